@@ -1,0 +1,1 @@
+static class Program { static int Main(string[] args) => 0; }
