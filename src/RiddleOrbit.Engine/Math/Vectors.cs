@@ -1,0 +1,9 @@
+
+namespace RiddleOrbit.Engine;
+
+public static class VectorExtensions
+{
+    public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
+    public static Vector3 ToVector3(this Vector2 v, float z = 0) => new(v.X, v.Y, z);
+    public static Vector2 Scale(this Vector2 a, Vector2 b) => a * b;
+}
