@@ -41,6 +41,9 @@ public sealed class Runtime
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
     public LocalizationTable? Texts { get; set; }
     public ScreenInfo Screen { get; } = new();
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+    public Platform.IDeviceServices Device { get; set; } = new Platform.FakeDeviceServices();
+    public Platform.IAnalytics Analytics { get; set; } = new Platform.MemoryAnalytics();
 
     /// <summary>Tests want a failing handler to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHandlerExceptions { get; set; }
