@@ -1,4 +1,8 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Localization;
+using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game;
 
@@ -18,11 +22,58 @@ public sealed record GameLaunchOptions
 /// <summary>The seam between a host and the game: registers scenes and templates, then starts.</summary>
 public static class GameBootstrap
 {
+    /// <summary>The scene opened when the host names none.</summary>
+    public const string FirstScene = MainScene.Name;
+
     /// <summary>Registers every scene and template of the game on the runtime.</summary>
     public static void Install(Runtime runtime)
     {
+        TemplateCatalog.RegisterAll(runtime);
+        runtime.Scenes.Register(MainScene.Name, MainScene.Build);
     }
 
     /// <summary>Loads the first scene. False when the game has no scene to show yet.</summary>
-    public static bool Start(Runtime runtime, GameLaunchOptions options) => false;
+    public static bool Start(Runtime runtime, GameLaunchOptions options)
+    {
+        runtime.MakeCurrent();
+        var scene = options.Scene ?? FirstScene;
+        if (!runtime.Scenes.Contains(scene))
+        {
+            Log.Error($"cannot start: there is no scene {scene}");
+            return false;
+        }
+        if (options.Language != null) ApplyLanguage(runtime, options.Language);
+
+        // The managers that outlive scenes; an earlier start in this runtime may have made them.
+        var levels = Live.Get(LevelManager._Instance) ?? new GameObject("LevelManager").AddComponent<LevelManager>();
+        if (Live.Get(AudioManager._Instance) == null) AudioManager.Create();
+
+        if (options.Level != null && scene == MainScene.Name) RequestLevel(runtime, levels, options.Level);
+        runtime.Scenes.LoadSceneNow(scene);
+        return true;
+    }
+
+    private static void ApplyLanguage(Runtime runtime, string code)
+    {
+        if (!LanguageTable.TryByCode(code, out var language))
+        {
+            Log.Warning($"unknown language code {code}; keeping the stored language");
+            return;
+        }
+        runtime.Prefs.SetString(PrefKeys.Lang, language.Code);
+        if (runtime.Texts != null) runtime.Texts.CurrentLanguage = language.Language;
+    }
+
+    private static void RequestLevel(Runtime runtime, LevelManager levels, string level)
+    {
+        if (!LevelId.TryParse(level, out var category, out var index)
+            || category >= levels._MaxLevels.Count || index >= levels._MaxLevels[category])
+        {
+            Log.Warning($"no level {level}: a level is C_I with a category 0 to 3 and an index 0 to 29; opening the level select");
+            return;
+        }
+        levels.categoria_actual = category;
+        runtime.Prefs.SetInt(PrefKeys.CurrentLevel, index);
+        levels.pendingStartLevel = index;
+    }
 }

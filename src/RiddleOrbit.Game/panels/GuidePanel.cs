@@ -1,0 +1,41 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Scenes;
+
+namespace RiddleOrbit.Game.Panels;
+
+/// <summary>Shows the hint of the level being played.</summary>
+public sealed class GuidePanel : UIPanelBase
+{
+    public Text? tipsContentText;
+    public Text? tipslableText;
+
+    protected override void Start() => UpdateText();
+
+    public override void UpdateText()
+    {
+        int c = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int l = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
+        if (tipsContentText != null) tipsContentText.text = GameText.Get(WordIDs.WinTips(c, l));
+        if (tipslableText != null) tipslableText.text = GameText.Get(WordIDs.TipLabel);
+    }
+
+    public override void Hide()
+    {
+        Log.Debug("aaac: HideGuidePanel");
+        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.GuidePanelName);
+    }
+
+    [GameTemplate("panel/GuidePanel")]
+    public static GameObject Build()
+    {
+        var (root, card, title) = OverlayLayout.Create("GuidePanel", new Vector2(1080, 900));
+        var panel = root.AddComponent<GuidePanel>();
+        panel.tipslableText = title;
+        Ui.Image(Ui.Rect("Bulb", card, new Vector2(-420, 320), new Vector2(120, 120)), "ui/bulb");
+        panel.tipsContentText = Ui.Label("Tip", card, new Vector2(0, -60), new Vector2(920, 560), "", 56);
+        OverlayLayout.CloseButton(card, panel.Hide);
+        return root;
+    }
+}

@@ -1,0 +1,23 @@
+using RiddleOrbit.Engine;
+
+namespace RiddleOrbit.Game.Panels;
+
+/// <summary>The common look of the panels that open over the play panel: a dimmed backdrop and a card.</summary>
+internal static class OverlayLayout
+{
+    public static readonly Vector2 CardSize = new(1080, 1200);
+
+    /// <summary>The panel root, its card, and the card's title label.</summary>
+    public static (GameObject root, RectTransform card, Text title) Create(string name, Vector2? cardSize = null)
+    {
+        var root = Ui.PanelRoot(name, null, Ui.Night.WithAlpha(0.7f));
+        var size = cardSize ?? CardSize;
+        var card = Ui.Card(root.transform, size);
+        var title = Ui.Label("Title", card, new Vector2(0, size.Y / 2 - 130), new Vector2(size.X - 300, 140), "", 72, Ui.Ink, FontStyle.Bold);
+        return (root, card, title);
+    }
+
+    /// <summary>A round close button in the card's top-right corner.</summary>
+    public static Button CloseButton(RectTransform card, Action onClick, string sprite = "ui/close") =>
+        Ui.Button("CloseButton", card, new Vector2(card.sizeDelta.X / 2 - 100, card.sizeDelta.Y / 2 - 100), new Vector2(130, 130), sprite, onClick, tint: Ui.Ink);
+}
