@@ -52,13 +52,13 @@ public sealed class LevelLoadingTests
     {
         using var game = GameFixture.Start("0_5", templates: rt => TestLevels.Register(rt, "Levels/0_5"));
 
-        game.Levels.LoadLevel(6);
+        game.Levels.LoadLevel(29); // a level nobody has built
         game.Step();
 
         Assert.Null(game.LevelOnScreen);
         Assert.Empty(game.Game.stage!.Children);
-        Assert.False(game.HasEvent("v3_LVL0_06"));
-        Assert.True(game.LogLines.Contains(LogLevel.Error, "Levels/0_6"));
+        Assert.False(game.HasEvent("v3_LVL0_29"));
+        Assert.True(game.LogLines.Contains(LogLevel.Error, "Levels/0_29"));
         Assert.Equal("PlayPanel", game.CurrentPanel);
     }
 

@@ -1,0 +1,36 @@
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
+
+namespace RiddleOrbit.Game.Levels.Category0;
+
+/// <summary>"Connect each one with what it needs!" The bee goes to the sunflower, the astronaut to the rocket.</summary>
+public sealed class Stage0_7 : LinePairingStage
+{
+    protected override Color LineColor => new(0.9921f, 0.435f, 0.796f, 1);
+
+    [GameTemplate("Levels/0_7")]
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage0_7>("0_7").stage;
+        var board = Ui.Rect("tablero", stage.transform, new Vector2(0, -130), new Vector2(1180, 1480));
+        Ui.Image(board, "ui/card", Ui.Paper, cornerRadius: 60, raycast: true);
+        GameObject[] pairables =
+        [
+            Pairable(board, "abeja", "emoji:🐝", new Vector2(-330, 380), "flor"),
+            Pairable(board, "astronauta", "emoji:🧑‍🚀", new Vector2(-330, -380), "viaje"),
+            Pairable(board, "cohete", "emoji:🚀", new Vector2(330, 380), "viaje"),
+            Pairable(board, "girasol", "emoji:🌻", new Vector2(330, -380), "flor"),
+        ];
+        PairTouchBindings.Bind(stage, board.gameObject, pairables);
+        return stage.gameObject;
+    }
+
+    private static GameObject Pairable(Transform board, string name, string sprite, Vector2 at, string tag)
+    {
+        var go = LevelArt.Picture(name, board, sprite, at, 280, touchable: true).gameObject;
+        go.tag = tag;
+        return go;
+    }
+}

@@ -1,0 +1,56 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Shared;
+
+namespace RiddleOrbit.Game.Levels.Category0;
+
+/// <summary>"It's the alien's birthday! Get the sweets out!" Three hits break the piñata open.</summary>
+public sealed class Stage0_9 : BaseStage
+{
+    public Image? pinyata;
+    public string? pinyata_cerrada;
+    public string? pinyata_abierta;
+    public int golpes = 3;
+    private DelayedPass? _pass;
+
+    public bool nivelpasado => Pass.nivelpasado;
+
+    private DelayedPass Pass => _pass ??= new DelayedPass(this);
+
+    public override void PrepareView() => ShowClosed();
+
+    protected override void Start() => ShowClosed();
+
+    // Replaces the base's per-frame handler: the press timer stays at 0, so the delayed answer always counts.
+    protected override void Update() { }
+
+    private void ShowClosed()
+    {
+        if (pinyata != null) pinyata.sprite = pinyata_cerrada;
+    }
+
+    public void RomperPinyata()
+    {
+        golpes--;
+        if (golpes >= 1) return;
+        if (pinyata != null) pinyata.sprite = pinyata_abierta;
+        Pass.Trigger();
+    }
+
+    [GameTemplate("Levels/0_9")]
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage0_9>("0_9").stage;
+        var root = stage.transform;
+        stage.pinyata_cerrada = "emoji:🪅";
+        stage.pinyata_abierta = "emoji:🎊";
+        LevelArt.Shape("cuerda", root, new Vector2(0, 560), new Vector2(8, 180), new Color(0.45f, 0.45f, 0.55f));
+        stage.pinyata = LevelArt.Picture("pinyata", root, "emoji:🪅", new Vector2(0, 230), 500, touchable: true);
+        stage.pinyata.gameObject.On(PointerEvent.Click, stage.RomperPinyata);
+        LevelArt.Picture("alien", root, "emoji:👽", new Vector2(-330, -480), 260);
+        LevelArt.Picture("tarta", root, "emoji:🎂", new Vector2(320, -500), 240);
+        LevelArt.Picture("gorro", root, "emoji:🥳", new Vector2(-330, -240), 120);
+        return stage.gameObject;
+    }
+}

@@ -1,0 +1,53 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Panels;
+using RiddleOrbit.Game.Scenes;
+
+namespace RiddleOrbit.Game.Levels.Shared;
+
+/// <summary>
+/// What level templates are drawn and wired with: pictures from the sprite registry, plain shapes,
+/// draggable objects and drop targets. Positions are canvas units from the centre of the level;
+/// puzzles keep between y = 650 (under the question) and y = −900 (over the play frame's buttons).
+/// </summary>
+public static class LevelArt
+{
+    public static readonly Color HintInk = new(0.4f, 0.4f, 0.55f);
+
+    /// <summary>A picture (an emoji or a drawing of the sprite registry); touchable when <paramref name="touchable"/>.</summary>
+    public static Image Picture(string name, Transform parent, string sprite, Vector2 position, float size, bool touchable = false)
+    {
+        var image = Ui.Image(Ui.Rect(name, parent, position, new Vector2(size, size)), sprite, raycast: touchable);
+        image.preserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A plain rounded shape of a colour (ground, strings, strokes).</summary>
+    public static Image Shape(string name, Transform parent, Vector2 position, Vector2 size, Color color, float cornerRadius = 0) =>
+        Ui.Image(Ui.Rect(name, parent, position, size), null, color, cornerRadius);
+
+    /// <summary>Makes an object follow the finger through <paramref name="onDrag"/>, the level's drag handler.</summary>
+    public static GameObject Draggable(this GameObject go, Action<PointerEventData> onDrag)
+    {
+        if (go.GetComponent<Graphic>() is { } g) g.raycastTarget = true;
+        return go.On(PointerEvent.Drag, onDrag);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="handler"/> when a drag of <paramref name="go"/> ends with the finger over
+    /// <paramref name="target"/>. Bound after the object's other end-of-drag handlers, it runs after them,
+    /// which a drop event on the target (raised before the drag ends) would not.
+    /// </summary>
+    public static GameObject OnDroppedOnto(this GameObject go, GameObject target, Action<PointerEventData> handler) =>
+        go.On(PointerEvent.EndDrag, e =>
+        {
+            if (target.activeInHierarchy && target.transform.ContainsScreenPoint(e.position)) handler(e);
+        });
+
+    /// <summary>
+    /// The small line telling desktop players which key stands in for a motion of the phone
+    /// ("ctl_tilt", "ctl_shake", "ctl_pinch"); every level that needs the accelerometer or two fingers shows one.
+    /// </summary>
+    public static Text ControlsHint(Transform parent, string key, float y = -860) =>
+        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1100, 70), GameText.Get(key), 40, HintInk);
+}

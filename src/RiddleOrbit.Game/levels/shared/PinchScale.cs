@@ -1,0 +1,23 @@
+using RiddleOrbit.Engine;
+
+namespace RiddleOrbit.Game.Levels.Shared;
+
+/// <summary>Two-finger scaling, run from a level's per-frame handler.</summary>
+public static class PinchScale
+{
+    /// <summary>
+    /// Scales <paramref name="target"/> by the change in distance between exactly two touches.
+    /// A step that would bring the scale to zero or below is skipped, so a pinch never flips the target.
+    /// </summary>
+    public static void Apply(RectTransform target, float zoomSpeed)
+    {
+        if (Input.touchCount != 2) return;
+        var a = Input.GetTouch(0);
+        var b = Input.GetTouch(1);
+        float before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
+        float now = Vector2.Distance(a.position, b.position);
+        float closing = before - now;
+        var candidate = target.localScale - new Vector3(closing * zoomSpeed);
+        if (candidate.X > 0) target.localScale = candidate;
+    }
+}
