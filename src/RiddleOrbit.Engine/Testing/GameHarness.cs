@@ -160,13 +160,16 @@ public sealed class GameHarness : IDisposable
         Step(frames);
     }
 
-    /// <summary>Shakes left and right <paramref name="times"/> times, then rests upright.</summary>
-    public void Shake(int times = 3, float strength = 2.5f, int framesPerSwing = 3)
+    /// <summary>
+    /// Shakes the device up and down <paramref name="times"/> times (y swings past ±0.9 g, which is
+    /// what the shaking puzzles count), then rests upright.
+    /// </summary>
+    public void Shake(int times = 3, float strength = 2f, int framesPerSwing = 3)
     {
         for (int i = 0; i < times; i++)
         {
-            Tilt(-strength, -1, 0, framesPerSwing);
-            Tilt(strength, -1, 0, framesPerSwing);
+            Tilt(0, strength, 0, framesPerSwing);
+            Tilt(0, -strength, 0, framesPerSwing);
         }
         Tilt(0, -1, 0, 1);
     }
