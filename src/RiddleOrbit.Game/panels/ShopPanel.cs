@@ -1,14 +1,23 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Game.Ads;
 using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>Where hints are got; shows the current count.</summary>
-public sealed class ShopPanel : UIPanelBase
+/// <summary>Where hints are got: shows the count and offers a video worth one hint.</summary>
+public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.ListenerIncentivado
 {
+    /// <summary>A word key of this panel's own, said where the video button stands while none is ready.</summary>
+    public const string VideoSoonKey = "win_video_soon";
+
     public Text? titleText;
     public Text? tipText;
+    public Text? tipsLabelText;
+    public Text? videoSoonText;
+    public GameObject? botonIncentivado;
 
     protected override void Awake()
     {
@@ -16,14 +25,44 @@ public sealed class ShopPanel : UIPanelBase
         UpdateTips();
     }
 
+    protected override void Start()
+    {
+        try
+        {
+            PubliController.publiController?.cargarIncentivado();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("ads: rewarded videos not requested: " + e.Message);
+        }
+    }
+
     public override void UpdateText()
     {
         if (titleText != null) titleText.text = GameText.Get(WordIDs.menu_shop);
+        if (tipsLabelText != null) tipsLabelText.text = GameText.Get(WordIDs.shop_tips);
+        if (videoSoonText != null) videoSoonText.text = GameText.Get(VideoSoonKey);
     }
 
     public override void UpdateTips()
     {
         if (tipText != null) tipText.text = (Live.Get(GameManager._Instance)?._Tips ?? 0).ToString();
+    }
+
+    public void FreeBtnClick()
+    {
+        botonIncentivado?.SetActive(false);
+        Log.Debug("aaab: Click ver Incentivados");
+        PubliController.publiController?.mostrarIncentivado(0);
+    }
+
+    /// <summary>The shop's own count stays as it was; it shows the new one the next time the shop opens.</summary>
+    public void darRecompensa()
+    {
+        if (Live.Get(GameManager._Instance) is not { } game) return;
+        game._Tips++;
+        Runtime.Current.Prefs.SetInt(PrefKeys.Tips, game._Tips);
+        Live.Get(PlayPanel._Instance)?.UpdateTips();
     }
 
     public void BackBtnClick()
@@ -42,13 +81,21 @@ public sealed class ShopPanel : UIPanelBase
     [GameTemplate("panel/ShopPanel")]
     public static GameObject Build()
     {
-        var (root, card, title) = OverlayLayout.Create("ShopPanel", new Vector2(1000, 800));
+        var (root, card, title) = OverlayLayout.Create("ShopPanel", new Vector2(1000, 900));
         var panel = root.AddComponent<ShopPanel>();
         panel.titleText = title;
-        var count = Ui.Rect("Tips", card, new Vector2(0, 0), new Vector2(500, 220));
-        Ui.Image(Ui.Rect("Bulb", count, new Vector2(-110, 0), new Vector2(200, 200)), "ui/bulb");
-        panel.tipText = Ui.Label("tipText", count, new Vector2(120, 0), new Vector2(220, 180), "", 110, Ui.Ink, FontStyle.Bold);
-        OverlayLayout.CloseButton(card, panel.BackBtnClick, "ui/back");
+        Ui.Image(Ui.Rect("ShopIcon", card, new Vector2(-400, 320), new Vector2(110, 110)), "ui/shop", Ui.Ink);
+
+        var count = Ui.Rect("Tips", card, new Vector2(0, 50), new Vector2(640, 300));
+        Ui.Image(count, null, Ui.Ink.WithAlpha(0.07f), cornerRadius: 60);
+        Ui.Image(Ui.Rect("Bulb", count, new Vector2(-170, 0), new Vector2(220, 220)), "ui/bulb");
+        panel.tipText = Ui.Label("tipText", count, new Vector2(90, 40), new Vector2(320, 160), "", 130, Ui.Ink, FontStyle.Bold);
+        panel.tipsLabelText = Ui.Label("tipsLabel", count, new Vector2(90, -90), new Vector2(340, 70), "", 46, Ui.Ink.WithAlpha(0.7f));
+
+        // Behind the video button, so it is read only while no video is ready and the button is hidden.
+        panel.videoSoonText = Ui.Label("VideoSoon", card, new Vector2(0, -250), new Vector2(560, 110), "", 42, Ui.Ink.WithAlpha(0.6f));
+        panel.botonIncentivado = RewardedHintButton.Place(card, panel, "ShopPanel", new Vector2(0, -250), panel.FreeBtnClick);
+        OverlayLayout.CloseButton(card, panel.BackBtnClick);
         return root;
     }
 }

@@ -1,54 +1,96 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Game.Ads;
 using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>Shown after a solved level: records the progress, explains the answer, leads on.</summary>
-public sealed class WinPanel : UIPanelBase
+/// <summary>
+/// The reward moment after a solved level: records the progress, explains the answer, offers a
+/// video for a hint, and leads to the next level or out of the planet after its last one.
+/// </summary>
+public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.ListenerIncentivado
 {
+    /// <summary>The first levels of the first planet are never followed by an interstitial.</summary>
+    private const int LastLevelWithoutInterstitial = 4;
+
     public Text? _WinGuideText;
     public Text? titleText;
     public Text? nextText;
+    public Text? rankLvText;
+    public GameObject? botonIncentivado;
+
+    /// <summary>Prizes for levels 9, 19 and 29 of categories 0 to 2, category by category.</summary>
+    public List<string> objetos_especiales = [];
+    public Image? Astro_imagen;
     public RectTransform? luces_giratiorias;
+
+    /// <summary>Next and menu leave the panel once; a second tap while it goes must not move on again.</summary>
+    private bool leaving;
+
+    private static int Category => Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+    private static int StoredLevel => Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
 
     protected override void Start()
     {
         AudioManager.Play(AudioManager.LevelPassed);
         UpdatePanel();
+        int c = Category, l = StoredLevel;
+        if (SpecialPictureIndex(c, l) is { } special && special < objetos_especiales.Count && Astro_imagen != null)
+            Astro_imagen.sprite = objetos_especiales[special];
+        RequestAds(c, l);
     }
 
     protected override void FixedUpdate()
     {
-        if (luces_giratiorias != null) luces_giratiorias.localRotationZ += 1;
+        if (luces_giratiorias != null) luces_giratiorias.localRotationZ = (luces_giratiorias.localRotationZ + 1) % 360;
     }
 
     public override void UpdatePanel()
     {
         UpdateText();
-        var levels = Live.Get(LevelManager._Instance);
-        if (levels == null) return;
         var prefs = Runtime.Current.Prefs;
-        int c = levels.categoria_actual;
+        int c = Category, l = StoredLevel;
         int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
-        int l = prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         // Only solving the frontier moves it; replaying an earlier level keeps the progress.
         if (l >= u - 1) prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
     }
 
     public override void UpdateText()
     {
-        int c = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
-        int l = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
+        int c = Category, l = StoredLevel;
         if (_WinGuideText != null) _WinGuideText.text = GameText.Get(WordIDs.WinGuide(c, l));
         if (titleText != null) titleText.text = GameText.Get(WordIDs.WinTitle);
         if (nextText != null) nextText.text = GameText.Get(WordIDs.WinNext);
+        // The reserved per-category counter always reads 1, so the label counts the solved level itself.
+        if (rankLvText != null) rankLvText.text = "lvl." + (l + 1);
+    }
+
+    /// <summary>Which of the nine prizes levels 9, 19 and 29 of categories 0 to 2 show; null elsewhere.</summary>
+    public static int? SpecialPictureIndex(int category, int level) =>
+        category is >= 0 and <= 2 && level is 9 or 19 or 29 ? 3 * category + level / 10 : null;
+
+    private static void RequestAds(int category, int level)
+    {
+        if (PubliController.publiController is not { } publi) return;
+        if (category != 0 || level > LastLevelWithoutInterstitial) publi.mostrarInter(0);
+        try
+        {
+            publi.cargarIncentivado();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("ads: rewarded videos not requested: " + e.Message);
+        }
     }
 
     public void NextBtnClick()
     {
         var levels = Live.Get(LevelManager._Instance);
-        if (levels == null) return;
+        if (levels == null || leaving) return;
+        leaving = true;
         var prefs = Runtime.Current.Prefs;
         int c = levels.categoria_actual;
         int n = prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault) + 1;
@@ -62,21 +104,28 @@ public sealed class WinPanel : UIPanelBase
         else Runtime.Current.Scenes.LoadScene(c == 3 ? "Creditos" : "MenuCategorias");
     }
 
-    [GameTemplate("panel/WinPanel")]
-    public static GameObject Build()
+    public void volverMenu()
     {
-        var root = Ui.PanelRoot("WinPanel", null, Ui.Night.WithAlpha(0.75f));
-        var panel = root.AddComponent<WinPanel>();
-        var rays = Ui.Rect("Lights", root.transform, new Vector2(0, 560), new Vector2(1100, 1100));
-        Ui.Image(rays, "ui/light-rays", Color.white.WithAlpha(0.6f));
-        panel.luces_giratiorias = rays;
-        Ui.Image(Ui.Rect("Star", root.transform, new Vector2(0, 560), new Vector2(380, 380)), "ui/star");
-
-        var card = Ui.Card(root.transform, new Vector2(1080, 1000), new Vector2(0, -340));
-        panel.titleText = Ui.Label("Title", card, new Vector2(0, 370), new Vector2(900, 140), "", 80, Ui.Ink, FontStyle.Bold);
-        panel._WinGuideText = Ui.Label("WinGuide", card, new Vector2(0, 20), new Vector2(940, 520), "", 52);
-        var next = Ui.Button("NextButton", card, new Vector2(0, -360), new Vector2(560, 160), "ui/button-green", panel.NextBtnClick);
-        panel.nextText = Ui.Label("Label", next.transform, Vector2.Zero, new Vector2(500, 130), "", 60, Color.white, FontStyle.Bold);
-        return root;
+        if (leaving) return;
+        leaving = true;
+        Runtime.Current.Scenes.LoadScene("MenuCategorias");
     }
+
+    public void FreeBtnClick()
+    {
+        botonIncentivado?.SetActive(false);
+        Log.Debug("aaab: Click ver Incentivados");
+        PubliController.publiController?.mostrarIncentivado(0);
+    }
+
+    public void darRecompensa()
+    {
+        if (Live.Get(GameManager._Instance) is not { } game) return;
+        game._Tips++;
+        Runtime.Current.Prefs.SetInt(PrefKeys.Tips, game._Tips);
+        Live.Get(PlayPanel._Instance)?.UpdateTips();
+    }
+
+    [GameTemplate("panel/WinPanel")]
+    public static GameObject Build() => WinPanelTemplate.Build();
 }
