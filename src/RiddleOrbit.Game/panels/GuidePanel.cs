@@ -30,12 +30,14 @@ public sealed class GuidePanel : UIPanelBase
     [GameTemplate("panel/GuidePanel")]
     public static GameObject Build()
     {
-        var (root, card, title) = OverlayLayout.Create("GuidePanel", new Vector2(1080, 900));
+        var (root, card, title) = OverlayLayout.Create("GuidePanel", new Vector2(1080, 960));
         var panel = root.AddComponent<GuidePanel>();
         panel.tipslableText = title;
-        Ui.Image(Ui.Rect("Bulb", card, new Vector2(-420, 320), new Vector2(120, 120)), "ui/bulb");
-        panel.tipsContentText = Ui.Label("Tip", card, new Vector2(0, -60), new Vector2(920, 560), "", 56);
-        OverlayLayout.CloseButton(card, panel.Hide);
+        var glow = Ui.Rect("Glow", card, new Vector2(0, 170), new Vector2(250, 250));
+        Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.8f));
+        Ui.Image(Ui.Rect("Bulb", card, new Vector2(0, 170), new Vector2(150, 150)), "ui/bulb");
+        panel.tipsContentText = Ui.Label("Tip", card, new Vector2(0, -200), new Vector2(920, 420), "", 62);
+        OverlayLayout.CloseButton(card, panel.Hide, name: "GuideCloseButton");
         return root;
     }
 }

@@ -1,73 +1,70 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>The level select of the selected category: a grid of its levels up to the frontier.</summary>
+/// <summary>
+/// The level select of the selected category: a scrolling grid with one button per level, marked
+/// solved, current or locked from the stored progress. A category stays locked as a whole until
+/// the one before it is finished, unless it already has progress of its own.
+/// </summary>
 public sealed class LevelPanel : UIPanelBase
 {
+    /// <summary>Read for a category whose predecessor is unfinished: no level is open.</summary>
+    private const int LockedCategory = -1;
+
     public Image? imgTitulo;
+    /// <summary>Title picture per category.</summary>
+    public List<string> titulos = [];
     public Text? txtTitulo;
+    public Template? _OptionObj;
     public RectTransform? _LevelContent;
+    public Scrollbar? _scrollBar;
 
     protected override void Start() => Show();
 
     public override void Show()
     {
         var levels = Live.Get(LevelManager._Instance);
-        if (levels == null || _LevelContent == null) return;
+        if (levels == null || _OptionObj == null) return;
         int c = levels.categoria_actual;
-        if (imgTitulo != null) imgTitulo.sprite = "planet/" + c;
+        if (c < 0 || c >= levels._MaxLevels.Count) return;
+        var prefs = Runtime.Current.Prefs;
+
+        bool previousUnfinished = c > 0
+            && prefs.GetInt(PrefKeys.UnlockLevel(c - 1), LockedCategory) < levels._MaxLevels[c - 1];
+        int count = prefs.GetInt(PrefKeys.UnlockLevel(c), previousUnfinished ? LockedCategory : PrefKeys.UnlockLevelDefault);
+
+        if (imgTitulo != null && c < titulos.Count) imgTitulo.sprite = titulos[c];
         if (txtTitulo != null) txtTitulo.text = GameText.Get(WordIDs.Titulo(c));
-        int count = Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
-        int max = c >= 0 && c < levels._MaxLevels.Count ? levels._MaxLevels[c] : 0;
-        for (int i = 0; i < max; i++) AddOption(i, i <= count);
-        _LevelContent.GetComponent<GridLayoutGroup>()?.Arrange();
-    }
 
-    private void AddOption(int index, bool open)
-    {
-        var option = Ui.Rect("Level" + (index + 1), _LevelContent, Vector2.Zero, new Vector2(190, 190));
-        Ui.Image(option, "ui/button-round", open ? Color.white : new Color(0.55f, 0.55f, 0.65f), raycast: true);
-        if (open)
+        for (int i = 0; i < levels._MaxLevels[c]; i++)
         {
-            Ui.Label("Number", option, Vector2.Zero, new Vector2(150, 120), (index + 1).ToString(), 64, Color.white, FontStyle.Bold);
-            option.gameObject.AddComponent<Button>().onClick.AddListener(() => OpenLevel(index));
+            var go = Instantiate(_OptionObj, _LevelContent);
+            go.name = "Level" + (i + 1);
+            go.transform.localPosition = Vector3.Zero;
+            go.transform.localScale = Vector3.One;
+            if (go.GetComponent<LevelOption>() is not { } option) continue;
+            option._Index = i;
+            option.UpdatePanel(i < count ? LevelState.Unlock : i == count ? LevelState.Current : LevelState.Lock);
         }
-        else Ui.Image(Ui.Rect("Lock", option, Vector2.Zero, new Vector2(100, 100)), "ui/lock");
+        FitScrollbar();
+        if (_scrollBar != null) _scrollBar.value = 1;
     }
 
-    private static void OpenLevel(int index)
+    // The handle shows how much of the grid the view holds.
+    private void FitScrollbar()
     {
-        Runtime.Current.Prefs.SetInt(PrefKeys.CurrentLevel, index);
-        Live.Get(UIPanelManager._Insance)?.ShowPanel(UIPanelManager.PlayPanelName);
-        Live.Get(LevelManager._Instance)?.LoadLevel(index);
+        if (_LevelContent == null || _scrollBar == null || _LevelContent.parent is not { } viewport) return;
+        _LevelContent.GetComponent<GridLayoutGroup>()?.Arrange();
+        float content = _LevelContent.rect.height;
+        _scrollBar.size = content <= 0 ? 1 : Math.Clamp(viewport.rect.height / content, 0.1f, 1f);
     }
 
-    public void clickVolver()
-    {
-        if (Runtime.Current.Scenes.Contains("MenuCategorias")) Runtime.Current.Scenes.LoadScene("MenuCategorias");
-        else Log.Warning("LevelPanel: the category menu is not part of this build");
-    }
+    /// <summary>The back button: out to the category menu at once.</summary>
+    public void clickVolver() => Runtime.Current.Scenes.LoadScene("MenuCategorias");
 
     [GameTemplate("panel/LevelPanel")]
-    public static GameObject Build()
-    {
-        var root = Ui.PanelRoot("LevelPanel", "bg/space", Color.white);
-        var panel = root.AddComponent<LevelPanel>();
-        panel.imgTitulo = Ui.Image(Ui.Rect("Planet", root.transform, new Vector2(0, 790), new Vector2(300, 300)), "planet/0");
-        panel.txtTitulo = Ui.Label("Title", root.transform, new Vector2(0, 1010), new Vector2(900, 140), "", 80, Color.white, FontStyle.Bold);
-        Ui.Button("BackButton", root.transform, new Vector2(-530, 1010), new Vector2(140, 140), "ui/back", panel.clickVolver);
-
-        var content = Ui.Rect("LevelContent", root.transform, new Vector2(0, -180), new Vector2(1150, 1500));
-        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(190, 190);
-        grid.spacing = new Vector2(30, 40);
-        grid.columns = 5;
-        grid.fitHeight = false;
-        panel._LevelContent = content;
-        return root;
-    }
+    public static GameObject Build() => LevelPanelTemplate.Build();
 }

@@ -1,20 +1,93 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>The in-game menu over the play panel; it leads to the language list.</summary>
+/// <summary>
+/// The in-game menu over the play panel: the music, sound and vibration toggles, the current
+/// language (leading to the language list), the outside links and the desktop controls.
+/// </summary>
 public sealed class MenuPanel : UIPanelBase
 {
+    public Image? musicImg, soundImg, shockImg;
+    public string? musicOn, musicOff, soundOn, soundOff, shockOn, shockOff;
+
     /// <summary>Name of the current language.</summary>
     public Text? lanText;
+    public Text? titleText, musicText, soundText, shockText, rateText, feedbackText, privacyText;
+    public Text? controlsTitle, tiltText, shakeText, pinchText, backText;
 
-    protected override void Awake() => UpdateText();
+    protected override void Awake()
+    {
+        UpdateText();
+        UpdatePanel();
+    }
 
     public override void UpdateText()
     {
-        if (lanText != null) lanText.text = Runtime.Current.Texts?.CurrentLanguage.ToString() ?? "";
+        var language = Runtime.Current.Texts?.CurrentLanguage;
+        if (lanText != null) lanText.text = language is { } l ? Enum.GetName(l) ?? "" : "";
+        Set(titleText, WordIDs.splash_ajustes);
+        Set(musicText, WordIDs.menu_music);
+        Set(soundText, WordIDs.menu_sound);
+        Set(shockText, WordIDs.menu_shock);
+        Set(rateText, WordIDs.menu_rate);
+        Set(feedbackText, WordIDs.menu_feedback);
+        Set(privacyText, WordIDs.menu_privacy);
+        Set(controlsTitle, WordIDs.ctl_title);
+        Set(tiltText, WordIDs.ctl_tilt);
+        Set(shakeText, WordIDs.ctl_shake);
+        Set(pinchText, WordIDs.ctl_pinch);
+        Set(backText, WordIDs.ctl_back);
+        // The control lines read as a list, which starts on the reading side of the language.
+        bool rightToLeft = language is { } current && LanguageTable.TryFor(current, out var info) && info.IsRightToLeft;
+        foreach (var line in new[] { tiltText, shakeText, pinchText, backText })
+            if (line != null) line.alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+    }
+
+    private static void Set(Text? label, string key)
+    {
+        if (label != null) label.text = GameText.Get(key);
+    }
+
+    public override void UpdatePanel()
+    {
+        var prefs = Runtime.Current.Prefs;
+        Show(musicImg, prefs.GetInt(PrefKeys.Music, 0) == 1, musicOn, musicOff);
+        Show(soundImg, prefs.GetInt(PrefKeys.Sound, 0) == 1, soundOn, soundOff);
+        Show(shockImg, prefs.GetInt(PrefKeys.Shock, PrefKeys.ShockDefault) == 1, shockOn, shockOff);
+    }
+
+    private static void Show(Image? icon, bool on, string? onSprite, string? offSprite)
+    {
+        if (icon != null) icon.sprite = on ? onSprite : offSprite;
+    }
+
+    public void MusicBtnClick()
+    {
+        bool on = Flip(PrefKeys.Music);
+        Show(musicImg, on, musicOn, musicOff);
+        if (Live.Get(AudioManager._Instance)?._musicSource is { } music) music.volume = on ? 1 : 0;
+    }
+
+    public void SoundBtnClick()
+    {
+        bool on = Flip(PrefKeys.Sound);
+        Show(soundImg, on, soundOn, soundOff);
+        if (Live.Get(AudioManager._Instance)?._audioSource is { } effects) effects.volume = on ? 1 : 0;
+    }
+
+    public void ShockBtnClick() => Show(shockImg, Flip(PrefKeys.Shock), shockOn, shockOff);
+
+    /// <summary>Stores the other of 1 and 0 under the key; true when the setting is now on.</summary>
+    private static bool Flip(string key)
+    {
+        var prefs = Runtime.Current.Prefs;
+        bool on = prefs.GetInt(key, 0) != 1;
+        prefs.SetInt(key, on ? 1 : 0);
+        return on;
     }
 
     public void LanBtnClick()
@@ -29,16 +102,12 @@ public sealed class MenuPanel : UIPanelBase
         AudioManager.Play(AudioManager.ButtonClick);
     }
 
+    public void Rate() => LinkSettings.Open(LinkSettings.Load().StorePage, "store page");
+
+    public void FeedBack() => LinkSettings.Open(LinkSettings.Load().FeedbackMailto, "feedback mail");
+
+    public void Privacy() => LinkSettings.Open(LinkSettings.Load().PrivacyPolicy, "privacy policy");
+
     [GameTemplate("panel/MenuPanel")]
-    public static GameObject Build()
-    {
-        var (root, card, _) = OverlayLayout.Create("MenuPanel", new Vector2(1000, 700));
-        var panel = root.AddComponent<MenuPanel>();
-        Ui.Image(Ui.Rect("MenuIcon", card, new Vector2(0, 220), new Vector2(130, 130)), "ui/menu", Ui.Ink);
-        var language = Ui.Button("LanguageButton", card, new Vector2(0, -60), new Vector2(640, 170), "ui/button", panel.LanBtnClick);
-        Ui.Image(Ui.Rect("Icon", language.transform, new Vector2(-240, 0), new Vector2(110, 110)), "ui/lang");
-        panel.lanText = Ui.Label("LanText", language.transform, new Vector2(60, 0), new Vector2(440, 130), "", 56, Color.white, FontStyle.Bold);
-        OverlayLayout.CloseButton(card, panel.BackBtnClick, "ui/back");
-        return root;
-    }
+    public static GameObject Build() => MenuPanelTemplate.Build();
 }

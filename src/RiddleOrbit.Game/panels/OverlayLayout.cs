@@ -13,11 +13,15 @@ internal static class OverlayLayout
         var root = Ui.PanelRoot(name, null, Ui.Night.WithAlpha(0.7f));
         var size = cardSize ?? CardSize;
         var card = Ui.Card(root.transform, size);
-        var title = Ui.Label("Title", card, new Vector2(0, size.Y / 2 - 130), new Vector2(size.X - 300, 140), "", 72, Ui.Ink, FontStyle.Bold);
+        // Kept clear of the corner button on both sides, so a long title stays centred.
+        var title = Ui.Label("Title", card, new Vector2(0, size.Y / 2 - 110), new Vector2(size.X - 360, 130), "", 72, Ui.Ink, FontStyle.Bold);
         return (root, card, title);
     }
 
-    /// <summary>A round close button in the card's top-right corner.</summary>
-    public static Button CloseButton(RectTransform card, Action onClick, string sprite = "ui/close") =>
-        Ui.Button("CloseButton", card, new Vector2(card.sizeDelta.X / 2 - 100, card.sizeDelta.Y / 2 - 100), new Vector2(130, 130), sprite, onClick, tint: Ui.Ink);
+    /// <summary>
+    /// A round button in the card's top-right corner. Each panel names its own, so a script or test
+    /// can tell the corner buttons of stacked panels apart.
+    /// </summary>
+    public static Button CloseButton(RectTransform card, Action onClick, string sprite = "ui/close", string name = "CloseButton") =>
+        Ui.Button(name, card, new Vector2(card.sizeDelta.X / 2 - 95, card.sizeDelta.Y / 2 - 95), new Vector2(120, 120), sprite, onClick, tint: Ui.Ink);
 }

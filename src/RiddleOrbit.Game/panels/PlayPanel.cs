@@ -1,21 +1,44 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Localization;
+using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>The frame around the level being played: its number, the hint count and the panel buttons.</summary>
+/// <summary>
+/// The frame around the level being played: its number, the hint count, the panel buttons and the
+/// language menu. One play panel belongs to one level.
+/// </summary>
 public sealed class PlayPanel : UIPanelBase
 {
     public static PlayPanel? _Instance;
 
+    /// <summary>The stored "CurrentLevel", read on the first frame.</summary>
     public int currentLevel;
+
+    /// <summary>The hint of this level was paid for while this panel stands: it opens again for free.</summary>
+    public bool tip_mostrado;
 
     /// <summary>Shows "LVL." and the level number; levels find it by the name "levelText".</summary>
     public Text? _LevelText;
     public Text? bulbTipText;
     public Button? botBulbSkipBtn;
     public Text? texto_tienda;
+
+    /// <summary>The language menu, shown and hidden by the language buttons.</summary>
+    public GameObject? menuIdiomas;
+
+    /// <summary>One button background per language, in language-index order.</summary>
+    public List<Image> botones_idiomas = [];
+    public List<string> sprites_idiomas_off = [];
+    public List<string> sprites_idiomas_on = [];
+
+    /// <summary>The flag on the button that opens the language menu: the language being shown.</summary>
+    public Image? boton_idioma;
+
+    /// <summary>The language menu's title.</summary>
+    public Text? titulo_idiomas;
 
     protected override void Awake()
     {
@@ -29,11 +52,9 @@ public sealed class PlayPanel : UIPanelBase
     {
         var prefs = Runtime.Current.Prefs;
         currentLevel = prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
-        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
-        if (currentLevel < prefs.GetInt(PrefKeys.UnlockLevel(category), PrefKeys.UnlockLevelDefault))
-            botBulbSkipBtn?.gameObject.SetActive(false);
+        if (currentLevel < StoredFrontier()) botBulbSkipBtn?.gameObject.SetActive(false);
         UpdatePanel();
-        if (texto_tienda != null) texto_tienda.text = GameText.Get(WordIDs.splash_tienda);
+        actualizarUIIdiomas();
     }
 
     public override void UpdateTips()
@@ -46,7 +67,34 @@ public sealed class PlayPanel : UIPanelBase
         if (_LevelText != null) _LevelText.text = "LVL." + (currentLevel + 1);
     }
 
-    public void ShowGuidePanel() => Open(UIPanelManager.GuidePanelName);
+    /// <summary>The hint button: free on a passed level or once paid for here; with no hints left, the shop.</summary>
+    public void ShowGuidePanel()
+    {
+        var game = Live.Get(GameManager._Instance);
+        var levels = Live.Get(LevelManager._Instance);
+        var panels = Live.Get(UIPanelManager._Insance);
+        if (game == null || levels == null || game.isLevelClear) return;
+
+        if (levels.nivel_actual < StoredFrontier() || tip_mostrado)
+        {
+            panels?.ShowPanel(UIPanelManager.GuidePanelName);
+        }
+        else if (game._Tips <= 0)
+        {
+            panels?.ShowPanel(UIPanelManager.ShopPanelName);
+        }
+        else
+        {
+            var prefs = Runtime.Current.Prefs;
+            game._Tips--;
+            prefs.SetInt(PrefKeys.Tips, game._Tips);
+            prefs.SetInt(PrefKeys.UnlockTip(levels.currentLevels.ElementAtOrDefault(levels.categoria_actual)), 1);
+            panels?.ShowPanel(UIPanelManager.GuidePanelName);
+            tip_mostrado = true;
+        }
+        UpdateTips();
+    }
+
     public void SkipBtnClick() => Open(UIPanelManager.SkipPanelName);
     public void ShopBtnClick() => Open(UIPanelManager.ShopPanelName);
     public void MenuBtnClick() => Open(UIPanelManager.MenuPanelName);
@@ -60,29 +108,54 @@ public sealed class PlayPanel : UIPanelBase
         AudioManager.Play(AudioManager.ButtonClick);
     }
 
-    [GameTemplate("panel/PlayPanel")]
-    public static GameObject Build()
+    public void LanguageBtnClick() => menuIdiomas?.SetActive(true);
+
+    public void LanguageBtnBackClick() => menuIdiomas?.SetActive(false);
+
+    /// <summary>A language button of the menu, by language index: the level is played again in that language.</summary>
+    public void clickSettingsCambiarIdioma(int idioma)
     {
-        // No backdrop: the level under the frame must get its touches.
-        var root = Ui.Fill("PlayPanel", null);
-        var panel = root.gameObject.AddComponent<PlayPanel>();
-
-        var top = Ui.Rect("TopBar", root, new Vector2(0, 1030), new Vector2(1240, 170));
-        Ui.Image(top, "ui/card", Ui.Night.WithAlpha(0.85f), cornerRadius: 60, raycast: true);
-        panel._LevelText = Ui.Label("levelText", top, new Vector2(-440, 0), new Vector2(300, 120), "", 64, Color.white, FontStyle.Bold);
-        Ui.Button("LevelButton", top, new Vector2(-170, 0), new Vector2(130, 130), "ui/levels", panel.LevelBtnClick);
-        var tips = Ui.Rect("Tips", top, new Vector2(200, 0), new Vector2(260, 130));
-        Ui.Image(Ui.Rect("Bulb", tips, new Vector2(-70, 0), new Vector2(110, 110)), "ui/bulb");
-        panel.bulbTipText = Ui.Label("bulbTipText", tips, new Vector2(60, 0), new Vector2(130, 110), "", 64, Color.white, FontStyle.Bold);
-        Ui.Button("MenuButton", top, new Vector2(510, 0), new Vector2(130, 130), "ui/menu", panel.MenuBtnClick);
-
-        var bottom = Ui.Rect("BottomBar", root, new Vector2(0, -1040), new Vector2(1240, 170));
-        Ui.Image(bottom, "ui/card", Ui.Night.WithAlpha(0.85f), cornerRadius: 60, raycast: true);
-        Ui.Button("HintButton", bottom, new Vector2(-420, 0), new Vector2(140, 140), "ui/bulb", panel.ShowGuidePanel);
-        var shop = Ui.Button("ShopButton", bottom, Vector2.Zero, new Vector2(480, 130), "ui/button", panel.ShopBtnClick);
-        Ui.Image(Ui.Rect("Icon", shop.transform, new Vector2(-170, 0), new Vector2(90, 90)), "ui/shop");
-        panel.texto_tienda = Ui.Label("ShopLabel", shop.transform, new Vector2(45, 0), new Vector2(320, 110), "", 52, Color.white, FontStyle.Bold);
-        panel.botBulbSkipBtn = Ui.Button("SkipButton", bottom, new Vector2(420, 0), new Vector2(140, 140), "ui/skip", panel.SkipBtnClick);
-        return root.gameObject;
+        if (!LanguageTable.TryByIndex(idioma, out var language))
+        {
+            Log.Warning($"PlayPanel: no language with index {idioma}");
+            return;
+        }
+        Runtime.Current.Prefs.SetString(PrefKeys.Lang, language.Code);
+        MarkLanguage(idioma);
+        if (Runtime.Current.Texts is { } texts) texts.CurrentLanguage = language.Language;
+        // The level binds its texts when it is built, so it is built again in the new language.
+        Replay();
+        LanguageBtnBackClick();
+        actualizarUIIdiomas();
     }
+
+    public void Replay() => Live.Get(LevelManager._Instance)?.LoadLevel(currentLevel);
+
+    /// <summary>Refreshes what shows the current language: the language buttons and the frame's labels.</summary>
+    public void actualizarUIIdiomas()
+    {
+        var current = Runtime.Current.Texts?.CurrentLanguage ?? SupportedLanguages.English;
+        if (LanguageTable.TryFor(current, out var info)) MarkLanguage(info.Index);
+        if (texto_tienda != null) texto_tienda.text = GameText.Get(WordIDs.splash_tienda);
+        if (titulo_idiomas != null) titulo_idiomas.text = GameText.Get(WordIDs.lan_Title);
+    }
+
+    private void MarkLanguage(int idioma)
+    {
+        for (int i = 0; i < botones_idiomas.Count && i < sprites_idiomas_off.Count; i++)
+            botones_idiomas[i].sprite = sprites_idiomas_off[i];
+        if (idioma < botones_idiomas.Count && idioma < sprites_idiomas_on.Count)
+            botones_idiomas[idioma].sprite = sprites_idiomas_on[idioma];
+        if (boton_idioma != null && LanguageTable.TryByIndex(idioma, out var info))
+            boton_idioma.sprite = LanguageFlags.Of(info.Language);
+    }
+
+    private static int StoredFrontier()
+    {
+        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        return Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(category), PrefKeys.UnlockLevelDefault);
+    }
+
+    [GameTemplate("panel/PlayPanel")]
+    public static GameObject Build() => PlayPanelTemplate.Build();
 }

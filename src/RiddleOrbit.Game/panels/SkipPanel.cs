@@ -4,9 +4,16 @@ using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>Offers to skip the level being played.</summary>
+/// <summary>
+/// Offers to skip the level being played for two hints. A paid skip counts as a right answer: the
+/// mark and the win panel follow, and the next level opens.
+/// </summary>
 public sealed class SkipPanel : UIPanelBase
 {
+    public const int Cost = 2;
+
+    /// <summary>The confirm button's label.</summary>
+    public Text? skipText;
     public Text? _titleText;
     public Text? _GuideText;
 
@@ -14,8 +21,45 @@ public sealed class SkipPanel : UIPanelBase
 
     public override void UpdateText()
     {
+        if (skipText != null) skipText.text = GameText.Get(WordIDs.skip_title);
         if (_titleText != null) _titleText.text = GameText.Get(WordIDs.skip_title);
         if (_GuideText != null) _GuideText.text = GameText.Get(WordIDs.skip_guide);
+    }
+
+    public void SkipBtnClick()
+    {
+        var game = Live.Get(GameManager._Instance);
+        var levels = Live.Get(LevelManager._Instance);
+        var panels = Live.Get(UIPanelManager._Insance);
+        if (game == null || levels == null) return;
+
+        if (game._Tips < Cost)
+        {
+            panels?.HidePanel(UIPanelManager.SkipPanelName);
+            panels?.ShowPanel(UIPanelManager.ShopPanelName);
+            Live.Get(PlayPanel._Instance)?.UpdateTips();
+            return;
+        }
+
+        var prefs = Runtime.Current.Prefs;
+        int c = levels.categoria_actual, l = levels.nivel_actual;
+        int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
+        // The level after this one is already passed: a skip would buy nothing.
+        if (u - 1 >= l + 1) return;
+
+        game._Tips -= Cost;
+        prefs.SetInt(PrefKeys.Tips, game._Tips);
+        prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
+        panels?.HidePanel(UIPanelManager.SkipPanelName);
+        Runtime.Current.Analytics.LogAppEvent("v3_Skipped" + LevelId.Analytics(c, l), 1);
+
+        if (!game.isLevelClear)
+        {
+            game.isLevelClear = true;
+            panels?.ShowRight(Vector2.Zero);
+        }
+        // Refreshed even when the level got solved meanwhile: the hints are spent either way.
+        Live.Get(PlayPanel._Instance)?.UpdateTips();
     }
 
     public void BackGameBtnClick()
@@ -27,12 +71,19 @@ public sealed class SkipPanel : UIPanelBase
     [GameTemplate("panel/SkipPanel")]
     public static GameObject Build()
     {
-        var (root, card, title) = OverlayLayout.Create("SkipPanel", new Vector2(1080, 800));
+        var (root, card, title) = OverlayLayout.Create("SkipPanel", new Vector2(1080, 960));
         var panel = root.AddComponent<SkipPanel>();
         panel._titleText = title;
-        Ui.Image(Ui.Rect("Icon", card, new Vector2(-420, 270), new Vector2(120, 120)), "ui/skip", Ui.Ink);
-        panel._GuideText = Ui.Label("Guide", card, new Vector2(0, -60), new Vector2(920, 460), "", 56);
-        OverlayLayout.CloseButton(card, panel.BackGameBtnClick);
+        Ui.Image(Ui.Rect("Icon", card, new Vector2(0, 210), new Vector2(150, 150)), "ui/skip", Ui.Ink);
+        panel._GuideText = Ui.Label("Guide", card, new Vector2(0, -20), new Vector2(920, 280), "", 60);
+
+        var cost = Ui.Rect("Cost", card, new Vector2(-250, -300), new Vector2(230, 130));
+        Ui.Image(Ui.Rect("Bulb", cost, new Vector2(-50, 0), new Vector2(110, 110)), "ui/bulb");
+        Ui.Label("Amount", cost, new Vector2(60, 0), new Vector2(110, 100), "−" + Cost, 64, Ui.Ink, FontStyle.Bold);
+
+        var confirm = Ui.Button("ConfirmSkipButton", card, new Vector2(150, -300), new Vector2(520, 150), "ui/button-green", panel.SkipBtnClick);
+        panel.skipText = Ui.Label("Label", confirm.transform, Vector2.Zero, new Vector2(440, 110), "", 56, Color.white, FontStyle.Bold);
+        OverlayLayout.CloseButton(card, panel.BackGameBtnClick, name: "SkipCloseButton");
         return root;
     }
 }

@@ -47,12 +47,15 @@ public static class Ui
         return label;
     }
 
-    /// <summary>A button with a picture and an optional caption; <paramref name="onClick"/> runs on a click.</summary>
-    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, string sprite,
-        Action onClick, string caption = "", int fontSize = 52, Color? tint = null)
+    /// <summary>
+    /// A button with a picture (or, without one, a plain rounded rectangle of the tint) and an
+    /// optional caption; <paramref name="onClick"/> runs on a click.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Vector2 position, Vector2 size, string? sprite,
+        Action onClick, string caption = "", int fontSize = 52, Color? tint = null, float cornerRadius = 0)
     {
         var rt = Rect(name, parent, position, size);
-        Image(rt, sprite, tint, raycast: true);
+        Image(rt, sprite, tint, cornerRadius, raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
         if (caption.Length > 0) Label("Label", rt, Vector2.Zero, size - new Vector2(40, 20), caption, fontSize, Color.white, FontStyle.Bold);

@@ -1,0 +1,54 @@
+using RiddleOrbit.Engine;
+
+namespace RiddleOrbit.Game.Panels;
+
+/// <summary>The level select's look: the category's planet and name on top, the grid below in a scroll view.</summary>
+internal static class LevelPanelTemplate
+{
+    private const float ViewTop = 600;
+    private const float ViewBottom = -1100;
+
+    public static GameObject Build()
+    {
+        var root = Ui.PanelRoot("LevelPanel", "bg/space", Color.white);
+        var panel = root.AddComponent<LevelPanel>();
+        var rt = root.transform;
+
+        Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver);
+        var glow = Ui.Rect("Glow", rt, new Vector2(0, 840), new Vector2(460, 460));
+        Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.35f));
+        panel.imgTitulo = Ui.Image(Ui.Rect("Planet", rt, new Vector2(0, 840), new Vector2(280, 280)), "planet/0");
+        panel.imgTitulo.preserveAspect = true;
+        panel.titulos = ["planet/0", "planet/1", "planet/2", "planet/3"];
+        panel.txtTitulo = Ui.Label("Title", rt, new Vector2(0, 655), new Vector2(1000, 110), "", 76, Color.white, FontStyle.Bold);
+
+        var scroll = Ui.Rect("LevelScroll", rt, new Vector2(-20, (ViewTop + ViewBottom) / 2), new Vector2(1140, ViewTop - ViewBottom));
+        var view = scroll.gameObject.AddComponent<ScrollRect>();
+        // A clear backdrop so drags between the buttons still scroll.
+        Ui.Image(scroll, null, Color.clear, raycast: true);
+        scroll.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+
+        var content = Ui.Rect("LevelContent", scroll, Vector2.Zero, new Vector2(1140, 0));
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
+        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(250, 290);
+        grid.spacing = new Vector2(24, 34);
+        grid.columns = 4;
+        grid.paddingTop = 20;
+        view.content = content;
+        view.viewport = scroll;
+        panel._LevelContent = content;
+        panel._OptionObj = LevelOption.Template;
+
+        var track = Ui.Rect("Scrollbar", rt, new Vector2(590, (ViewTop + ViewBottom) / 2), new Vector2(22, ViewTop - ViewBottom - 40));
+        Ui.Image(track, null, Color.white.WithAlpha(0.15f), cornerRadius: 11, raycast: true);
+        var handle = Ui.Rect("Handle", track, Vector2.Zero, Vector2.Zero);
+        Ui.Image(handle, null, Color.white.WithAlpha(0.7f), cornerRadius: 11);
+        var bar = track.gameObject.AddComponent<Scrollbar>();
+        bar.handleRect = handle;
+        bar.direction = ScrollbarDirection.BottomToTop;
+        view.verticalScrollbar = bar;
+        panel._scrollBar = bar;
+        return root;
+    }
+}
