@@ -1,1 +1,26 @@
-static class Program { static int Main(string[] args) => 0; }
+using RiddleOrbit.Desktop.App;
+using RiddleOrbit.Desktop.Cli;
+using RiddleOrbit.Desktop.Tools;
+
+namespace RiddleOrbit.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"riddle orbit: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.CheckText) return TextCheck.Run(Console.Out);
+        return options.Headless ? HeadlessHost.Run(options, Console.Out) : WindowHost.Run(options, Console.Out);
+    }
+}

@@ -18,8 +18,8 @@ public sealed class StartupTests
         Assert.Equal("LevelPanel", game.CurrentPanel);
         game.Step();
         // Only the first level of the first category is open.
-        Assert.Equal(LevelState.Current, game.Find("Level1").GetComponent<Panels.LevelOption>()!.levelState);
-        Assert.Equal(LevelState.Lock, game.Find("Level2").GetComponent<Panels.LevelOption>()!.levelState);
+        Assert.Equal(LevelState.Current, game.Find("Level1").GetComponent<RiddleOrbit.Game.Panels.LevelOption>()!.levelState);
+        Assert.Equal(LevelState.Lock, game.Find("Level2").GetComponent<RiddleOrbit.Game.Panels.LevelOption>()!.levelState);
     }
 
     [Fact]
