@@ -17,26 +17,42 @@ public sealed record GameLaunchOptions
     public string? Language { get; init; }
     /// <summary>The ad configuration server, or null when ads are off.</summary>
     public Uri? AdServer { get; init; }
+    /// <summary>The app's writable data folder (ad pages are copied there); null: none.</summary>
+    public string? DataDirectory { get; init; }
 }
 
 /// <summary>The seam between a host and the game: registers scenes and templates, then starts.</summary>
 public static class GameBootstrap
 {
     /// <summary>The scene opened when the host names none.</summary>
-    public const string FirstScene = MainScene.Name;
+    public const string FirstScene = BootScene.Name;
+
+    /// <summary>The ad configuration server of the latest start; the boot scene hands it to the ad layer.</summary>
+    public static Uri? AdServer { get; private set; }
+
+    /// <summary>The app's data folder of the latest start, for the ad networks' page copies.</summary>
+    public static string? DataDirectory { get; private set; }
 
     /// <summary>Registers every scene and template of the game on the runtime.</summary>
     public static void Install(Runtime runtime)
     {
         TemplateCatalog.RegisterAll(runtime);
+        runtime.Scenes.Register(BootScene.Name, BootScene.Build);
+        runtime.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        runtime.Scenes.Register(IntroScene.Name, IntroScene.Build);
+        runtime.Scenes.Register(MenuCategoriasScene.Name, MenuCategoriasScene.Build);
         runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+        runtime.Scenes.Register(CreditosScene.Name, CreditosScene.Build);
     }
 
     /// <summary>Loads the first scene. False when the game has no scene to show yet.</summary>
     public static bool Start(Runtime runtime, GameLaunchOptions options)
     {
         runtime.MakeCurrent();
-        var scene = options.Scene ?? FirstScene;
+        AdServer = options.AdServer;
+        DataDirectory = options.DataDirectory;
+        // A level alone means "play it": it is only reachable through the play scene.
+        var scene = options.Scene ?? (options.Level != null ? MainScene.Name : FirstScene);
         if (!runtime.Scenes.Contains(scene))
         {
             Log.Error($"cannot start: there is no scene {scene}");
@@ -44,11 +60,11 @@ public static class GameBootstrap
         }
         if (options.Language != null) ApplyLanguage(runtime, options.Language);
 
-        // The managers that outlive scenes; an earlier start in this runtime may have made them.
-        var levels = Live.Get(LevelManager._Instance) ?? new GameObject("LevelManager").AddComponent<LevelManager>();
-        if (Live.Get(AudioManager._Instance) == null) AudioManager.Create();
+        // The boot scene makes the managers that outlive scenes; a start past it must make them here.
+        if (scene != BootScene.Name) SurvivingObjects.EnsureCreated(runtime);
 
-        if (options.Level != null && scene == MainScene.Name) RequestLevel(runtime, levels, options.Level);
+        if (options.Level != null && scene == MainScene.Name && Live.Get(LevelManager._Instance) is { } levels)
+            RequestLevel(runtime, levels, options.Level);
         runtime.Scenes.LoadSceneNow(scene);
         return true;
     }

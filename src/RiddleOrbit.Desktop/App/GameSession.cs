@@ -38,7 +38,7 @@ public sealed class GameSession : IDisposable
     public SceneRenderer Renderer { get; private set; } = null!;
 
     /// <summary>Sets everything up and starts the game (or the showcase while the game has no scene).</summary>
-    public static GameSession Start(LaunchOptions options, IClipboard clipboard, Func<IAudioBackend> openAudio)
+    public static GameSession Start(LaunchOptions options, IClipboard clipboard, Func<IAudioBackend> openAudio, (int width, int height) screen)
     {
         var folders = options.DataDir != null ? DataFolders.Under(options.DataDir) : DataFolders.FromEnvironment();
         var fileLog = new FileLogSink(folders.LogFile);
@@ -46,6 +46,9 @@ public sealed class GameSession : IDisposable
         Log.AddSink(fileLog);
         Log.AddSink(console);
         var session = new GameSession(options, fileLog, console) { Folders = folders };
+        // Scenes lay themselves out for the screen they start on.
+        session.Runtime.Screen.width = Math.Max(1, screen.width);
+        session.Runtime.Screen.height = Math.Max(1, screen.height);
         session.Setup(clipboard, openAudio);
         return session;
     }
@@ -69,6 +72,7 @@ public sealed class GameSession : IDisposable
         var launch = new GameLaunchOptions
         {
             Scene = Options.Scene, Level = Options.Level, Language = Options.Language, AdServer = StartAdServer(),
+            DataDirectory = Folders.DataDirectory,
         };
         bool started = false;
         try

@@ -30,7 +30,8 @@ public static class WindowHost
         IPresenter? presenter = null;
         try
         {
-            using var session = GameSession.Start(options, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()));
+            using var session = GameSession.Start(options, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()),
+                (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             presenter = CreatePresenter(options.Renderer);
             SyncScreen(session.Runtime);
             if (options.Script != null) return RunScript(session, presenter, options.Script, output);

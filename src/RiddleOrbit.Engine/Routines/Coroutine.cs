@@ -7,6 +7,8 @@ public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Waiting;
+    /// <summary>Frame of the last yield: a null yield waits until a later frame.</summary>
+    internal int YieldFrame;
     internal Behaviour Owner { get; }
     public bool IsDone { get; internal set; }
 

@@ -54,7 +54,7 @@ public sealed class RoutineScheduler(Runtime runtime)
 
     private bool StillWaiting(Coroutine co) => co.Waiting switch
     {
-        null => false,
+        null => co.YieldFrame >= runtime.Time.frameCount,
         YieldInstruction y => y.KeepWaiting(runtime),
         Coroutine other => !other.IsDone,
         Task t => !t.IsCompleted,
@@ -64,6 +64,7 @@ public sealed class RoutineScheduler(Runtime runtime)
     private void Advance(Coroutine co)
     {
         co.Waiting = null;
+        co.YieldFrame = runtime.Time.frameCount;
         while (co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();

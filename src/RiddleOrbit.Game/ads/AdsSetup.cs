@@ -11,6 +11,13 @@ public sealed record AdObjects(
 public static class AdsSetup
 {
     /// <summary>
+    /// Builds the objects of the AdMob, Unity Ads and cross-promotion networks, in that order, for
+    /// <see cref="CreateSurvivingObjects"/>'s <c>networkAdapters</c>.
+    /// </summary>
+    public static List<GameObject> CreateNetworkAdapters(Runtime runtime, NetworkAdapterSettings settings) =>
+        NetworkAdapters.Create(runtime, settings);
+
+    /// <summary>
     /// Creates the ad controller, the rewarded-video counter, the analytics start-up and the consent
     /// popup, all surviving scene changes. <paramref name="server"/> is the configuration server (null:
     /// ads off); <paramref name="networkAdapters"/> are the objects carrying the network adapters, in order.

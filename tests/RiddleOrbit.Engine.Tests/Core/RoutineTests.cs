@@ -1,4 +1,5 @@
 using System.Collections;
+using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Engine.Routines;
 
 namespace RiddleOrbit.Engine.Tests.Core;
@@ -96,5 +97,22 @@ public class RoutineTests : EngineTest
         Object.Destroy(host.gameObject);
         H.Wait(0.6f);
         Assert.Equal(1, calls);
+    }
+
+    private static IEnumerator CountFrames(List<int> frames)
+    {
+        while (true) { frames.Add(Time.frameCount); yield return null; }
+    }
+
+    [Fact]
+    public void A_routine_started_during_input_resumes_on_the_next_frame_not_the_same_one()
+    {
+        var (_, button) = CanvasWithChild("go", new Vector2(200, 200), Vector2.Zero);
+        var host = button.AddComponent<Host>();
+        var frames = new List<int>();
+        button.On(PointerEvent.Down, () => host.StartCoroutine(CountFrames(frames)));
+        H.Tap("go");
+        Assert.Equal(frames.Distinct().Count(), frames.Count);
+        Assert.Equal(Enumerable.Range(frames[0], frames.Count), frames);
     }
 }

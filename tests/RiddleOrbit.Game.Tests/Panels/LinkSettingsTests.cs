@@ -1,4 +1,4 @@
-using RiddleOrbit.Game.Panels;
+using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Tests.Panels;
 

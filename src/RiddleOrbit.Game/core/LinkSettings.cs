@@ -5,10 +5,11 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Logging;
 
-namespace RiddleOrbit.Game.Panels;
+namespace RiddleOrbit.Game.Core;
 
 /// <summary>
-/// The addresses the game opens outside itself (store page, feedback mail, privacy policy), read
+/// The addresses the game opens or shares outside itself (store page, share link, feedback mail,
+/// privacy policy), used by the splash and the in-game menu alike, read
 /// from assets/settings/links.json. A missing, broken or unsafe entry is logged and left empty, and
 /// an empty address is simply not opened.
 /// </summary>
@@ -22,6 +23,9 @@ public sealed class LinkSettings
 
     /// <summary>The game's page in the web app store (http or https).</summary>
     [JsonPropertyName("storePage")] public string StorePage { get; init; } = "";
+
+    /// <summary>The web address the share button puts on the clipboard (http or https).</summary>
+    [JsonPropertyName("shareLink")] public string ShareLink { get; init; } = "";
 
     /// <summary>The mail address feedback goes to (a bare address, not a mailto link).</summary>
     [JsonPropertyName("feedbackMail")] public string FeedbackMail { get; init; } = "";
@@ -48,6 +52,7 @@ public sealed class LinkSettings
         return new LinkSettings
         {
             StorePage = WebAddress(read.StorePage, "storePage"),
+            ShareLink = WebAddress(read.ShareLink, "shareLink"),
             FeedbackMail = MailAddressOf(read.FeedbackMail),
             PrivacyPolicy = WebAddress(read.PrivacyPolicy, "privacyPolicy"),
         };

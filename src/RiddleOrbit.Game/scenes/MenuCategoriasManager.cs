@@ -1,0 +1,59 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
+
+namespace RiddleOrbit.Game.Scenes;
+
+/// <summary>The category menu's texts and planets, and its fades in and back to the splash.</summary>
+public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
+{
+    /// <summary>Levels of a category that must be passed before the next planet shows unlocked.</summary>
+    public const int CategoryComplete = 30;
+
+    public Image? fadeImage { get; set; }
+    public bool fadingOut { get; set; }
+
+    /// <summary>One progress text per category, in category order.</summary>
+    public List<Text> progresos = [];
+
+    public Image? planeta2, planeta3, planeta4;
+    public string? planeta2_desbloqueado, planeta3_desbloqueado, planeta4_desbloqueado;
+
+    public Text? titulo_reino1, titulo_reino2, titulo_reino3, titulo_reino4;
+
+    protected override void Start()
+    {
+        var prefs = Runtime.Current.Prefs;
+        var maxLevels = Live.Get(LevelManager._Instance)?._MaxLevels ?? [30, 30, 30, 30];
+        for (int i = 0; i < progresos.Count; i++)
+        {
+            int passed = Math.Max(prefs.GetInt(PrefKeys.UnlockLevel(i), PrefKeys.UnlockLevelDefault), 0);
+            int total = i < maxLevels.Count ? maxLevels[i] : 0;
+            progresos[i].text = passed + "/" + total;
+        }
+
+        Unlock(planeta2, planeta2_desbloqueado, 0);
+        Unlock(planeta3, planeta3_desbloqueado, 1);
+        Unlock(planeta4, planeta4_desbloqueado, 2);
+
+        SetTitle(titulo_reino1, 0);
+        SetTitle(titulo_reino2, 1);
+        SetTitle(titulo_reino3, 2);
+        SetTitle(titulo_reino4, 3);
+
+        StartCoroutine(Fades.FadeIn(this, keepOnTop: false));
+    }
+
+    public void clickVolver() => StartCoroutine(Fades.FadeOutToScene(this, SplashScene.Name));
+
+    private static void Unlock(Image? planet, string? unlocked, int previousCategory)
+    {
+        if (planet == null || unlocked == null) return;
+        if (Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(previousCategory), PrefKeys.UnlockLevelDefault) >= CategoryComplete)
+            planet.sprite = unlocked;
+    }
+
+    private static void SetTitle(Text? title, int category)
+    {
+        if (title != null) title.text = GameText.Get(WordIDs.Titulo(category));
+    }
+}

@@ -1,0 +1,39 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Game.Core;
+
+namespace RiddleOrbit.Game.Scenes;
+
+/// <summary>
+/// The managers that live for the whole run: levels, audio and the ad layer. Made once, by the boot
+/// scene or by a start straight into another scene; a later call finds them alive and adds nothing.
+/// </summary>
+public static class SurvivingObjects
+{
+    public static void EnsureCreated(Runtime runtime)
+    {
+        if (Live.Get(LevelManager._Instance) == null) new GameObject("LevelManager").AddComponent<LevelManager>();
+        if (Live.Get(AudioManager._Instance) == null) AudioManager.Create();
+        if (Live.Get(PubliController.publiController) == null) CreateAdObjects(runtime);
+    }
+
+    /// <summary>
+    /// The ad controller, rewarded videos, analytics start-up and consent popup, with the three
+    /// networks in the controller's order. Without a configuration server there is nothing for a
+    /// network to show, so none is started.
+    /// </summary>
+    private static void CreateAdObjects(Runtime runtime)
+    {
+        var server = GameBootstrap.AdServer;
+        if (server == null)
+        {
+            AdsSetup.CreateSurvivingObjects(runtime, null, AdSettings.Load());
+            return;
+        }
+        var networks = new NetworkAdapterSettings(AssetPages: NetworkAdapterSettings.DefaultAssetPages, DataFolder: GameBootstrap.DataDirectory)
+        {
+            NuestraPolicy = new Uri(server, "publi/htmls/privacidad.html").ToString(),
+        };
+        AdsSetup.CreateSurvivingObjects(runtime, server, AdSettings.Load(), AdsSetup.CreateNetworkAdapters(runtime, networks));
+    }
+}

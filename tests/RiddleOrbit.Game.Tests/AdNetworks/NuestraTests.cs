@@ -1,0 +1,232 @@
+using System.Text;
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Game.Ads.Networks;
+using RiddleOrbit.Game.Tests.Ads;
+
+namespace RiddleOrbit.Game.Tests.AdNetworks;
+
+/// <summary>Campaign files for the ad server, written the way its editors write them.</summary>
+internal static class Campaigns
+{
+    public const string Stellar = "/publi/campanyas/stellar-slide/";
+
+    public static string File(params (string Id, int App, (string Id, string Url, string Tipo)[] Pages)[] campaigns)
+    {
+        var json = new StringBuilder("[");
+        foreach (var (id, app, pages) in campaigns)
+        {
+            if (json.Length > 1) json.Append(',');
+            json.Append($"{{\"_id\":\"{id}\",\"id_app\":{app},\"recursos\":[");
+            json.AppendJoin(',', pages.Select(p => $"{{\"id\":\"{p.Id}\",\"url\":\"{p.Url}\",\"tipo\":\"{p.Tipo}\",\"plataforma\":\"Android\"}}"));
+            json.Append("]}");
+        }
+        return json.Append(']').ToString();
+    }
+}
+
+[Collection(AdsCollection.Name)]
+public sealed class NuestraRotationTests : IDisposable
+{
+    // A has two banners (the second is a spare never shown); B has no banner and no interstitial.
+    private readonly NuestraWorld _w = new(Campaigns.File(
+        ("camp-a", 7400, [("banner-p", Campaigns.Stellar + "banner.html", "Banner"), ("banner-q", Campaigns.Stellar + "store.html", "Banner")]),
+        ("camp-b", 7500, [("reward-b", Campaigns.Stellar + "incentivado.html", "Incentivado")])));
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Every_banner_is_the_first_one_of_A_sent_with_the_ids_of_B()
+    {
+        Assert.Equal(["camp-a", "camp-b"], _w.Nuestra.campanyas!.Select(c => c.id));
+
+        for (int n = 0; n < 4; n++)
+        {
+            _w.Nuestra.mostrarBanner(0);
+            var url = _w.Nuestra.webViewBanner!.Url!;
+            Assert.Contains("/stellar-slide/banner.html?enviar_eventos=true&app_origen=7301&version_app=1&app_destino=7500&id_ubicacion=RiddleOrbit-Banner-728x90px-1&id_recurso=banner-p&id_campanya=camp-b&", url);
+            Assert.EndsWith("&plataforma=Android&id_dispositivo=test-device", url);
+        }
+        Assert.True(_w.WaitForLog("aaa ZelNuestraController-207: CallOnLoaded["));
+        Assert.True(_w.WaitForLog("aaa ZelNuestraController-193: CallFromJS[ua="));
+    }
+
+    [Fact]
+    public void Campaigns_without_any_interstitial_show_nothing_after_the_opened_notice()
+    {
+        _w.Nuestra.mostrarInterstitial(0);
+        _w.N.Step(2);
+
+        Assert.Equal(["abierto Nuestra"], _w.N.Notices);
+        Assert.Null(_w.Nuestra.webViewInter);
+        Assert.False(_w.N.Visible("FrameInterstitial"));
+    }
+}
+
+[Collection(AdsCollection.Name)]
+public sealed class NuestraPageTests
+{
+    [Theory]
+    [InlineData("banner.html", "banner.html?enviar_eventos=true&app_origen=7301&")]
+    [InlineData("banner.html?ref=7", "banner.html?ref=7&enviar_eventos=true&app_origen=7301&")]
+    public void The_event_flag_opens_the_query_or_joins_it(string page, string expected)
+    {
+        using var w = new NuestraWorld(Campaigns.File(("camp-a", 7400, [("p", Campaigns.Stellar + page, "Banner")])));
+
+        w.Nuestra.mostrarBanner(0);
+
+        Assert.Contains(expected, w.Nuestra.webViewBanner!.Url);
+    }
+
+    [Fact]
+    public void Without_campaigns_every_kind_shows_its_default_page_for_no_app()
+    {
+        using var w = new NuestraWorld("[]");
+        Assert.Null(w.Nuestra.campanyas);
+
+        w.Nuestra.mostrarBanner(0);
+        w.Nuestra.mostrarInterstitial(0);
+        w.Nuestra.mostrarIncentivado(0);
+
+        Assert.Contains("/publi/htmls/defaultBannerAndroid.html?enviar_eventos=true&app_origen=7301&version_app=1&app_destino=-1&id_ubicacion=RiddleOrbit-Banner-728x90px-1&id_recurso=bannerDefecto&id_campanya=defecto&", w.Nuestra.webViewBanner!.Url);
+        Assert.True(w.LoggedStart("aaa ZelNuestraController-365: " + w.Server.AbsoluteUri
+            + "publi/htmls/defaultInterAndroid.html?enviar_eventos=true&app_origen=7301&version_app=1&app_destino=-1&id_ubicacion=RiddleOrbit-Interstitial-720x1080px-1&id_recurso=interPorDefecto&id_campanya=CampanyaPorDefecto&idioma="));
+        Assert.True(w.LoggedStart("aaa ZelNuestraController-411: " + w.Server.AbsoluteUri + "publi/htmls/defaultIncentivadoAndroid.html?enviar_eventos=true&"));
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-433: CallOnLoaded["));
+        Assert.Equal(["abierto Nuestra"], w.N.Notices);
+    }
+
+    [Fact]
+    public void A_rewarded_page_stays_locked_until_more_than_15_seconds_passed_then_its_close_rewards_once()
+    {
+        using var w = new NuestraWorld();
+        w.Nuestra.mostrarIncentivado(0);
+        long t = w.Nuestra.incentivadoBloqueadoHasta - ZelNuestraController.SegundosBloqueo;
+        Assert.True(w.N.Visible("Contador"));
+
+        while (PubliController.Time_now() < t + 16)
+        {
+            w.Nuestra.clickCerrarIncentivado();
+            Assert.True(w.Nuestra.isIncentivadoOpen());
+            w.N.Step();
+        }
+        Assert.Equal(0, w.N.NoticeCount("recompensa Nuestra"));
+
+        w.N.Tap("BotonCerrarIncentivado");
+        w.Nuestra.clickCerrarIncentivado();
+        w.N.W.H.PressKey(KeyCode.Escape);
+
+        Assert.Equal(1, w.N.NoticeCount("recompensa Nuestra"));
+        Assert.False(w.Nuestra.isIncentivadoOpen());
+        Assert.False(w.N.Visible("FrameIncentivado"));
+        Assert.True(w.N.Logged("aaa: TIEMPO!!!! "));
+    }
+
+    [Fact]
+    public void Back_closes_the_interstitial_and_the_unlocked_rewarded_page_together()
+    {
+        using var w = new NuestraWorld();
+        w.Nuestra.mostrarIncentivado(0);
+        w.N.Step(17);
+        w.Nuestra.mostrarInterstitial(0);
+        Assert.True(w.N.Visible("FrameInterstitial"));
+
+        w.N.W.H.PressKey(KeyCode.Escape);
+
+        Assert.Equal(["abierto Nuestra", "cerrado Nuestra", "recompensa Nuestra"], w.N.Notices);
+        Assert.Null(w.Nuestra.webViewInter);
+        Assert.False(w.Nuestra.isIncentivadoOpen());
+    }
+
+    [Fact]
+    public void A_page_named_by_file_is_copied_with_its_companions_and_shown_from_the_data_folder()
+    {
+        using var w = new NuestraWorld(Campaigns.File(("camp-a", 7400, [("promo", "promo.html", "Banner")])));
+        File.WriteAllText(Path.Combine(w.AssetPages, "promo.html"),
+            "<html><body><img src=\"promo.jpg\"><script src=\"promo.js\"></script><p>Promo</p></body></html>");
+        File.WriteAllBytes(Path.Combine(w.AssetPages, "promo.jpg"), [0xFF, 0xD8, 0xFF, 0xD9]);
+        File.WriteAllText(Path.Combine(w.AssetPages, "promo.js"), "Unity.call('script:' + location.search.length);");
+
+        w.Nuestra.mostrarBanner(0);
+
+        foreach (var name in new[] { "promo.html", "promo.jpg", "promo.js" })
+            Assert.True(File.Exists(Path.Combine(w.DataFolder, name)), name + " was not copied");
+        Assert.StartsWith(new Uri(Path.Combine(w.DataFolder, "promo.html")).AbsoluteUri + "?enviar_eventos=true&app_origen=7301&", w.Nuestra.webViewBanner!.Url);
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-207: CallOnLoaded["));
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-193: CallFromJS[script:"));
+    }
+
+    [Theory]
+    [InlineData("../outside.html")]
+    [InlineData("sub/../../outside.html")]
+    [InlineData("/tmp/outside.html")]
+    public void A_page_name_that_leads_out_of_the_folders_is_refused_and_nothing_opens(string name)
+    {
+        using var w = new NuestraWorld();
+        File.WriteAllText(Path.Combine(w.Root, "outside.html"), "<p>outside</p>");
+        w.Nuestra.campanyas = [new ZelCampanya("camp-x", 7400, [new ZelRecurso("x", name, "Interstitial", "Android")])];
+
+        w.Nuestra.mostrarInterstitial(0);
+        w.N.Step(2);
+
+        Assert.True(w.LoggedStart("ads: the asset page name"));
+        Assert.Null(w.Nuestra.webViewInter);
+        Assert.False(w.N.Visible("FrameInterstitial"));
+        Assert.False(Directory.Exists(w.DataFolder) && Directory.EnumerateFileSystemEntries(w.DataFolder).Any());
+    }
+
+    public static TheoryData<string, string> HostilePages => new()
+    {
+        { "loop.html", "<html><body><p>spin</p><script>while (true) {}</script></body></html>" },
+        { "huge.html", "<html><body>" + string.Concat(Enumerable.Repeat("<p>filler text for a page far too large</p>", 80_000)) + "</body></html>" },
+        { "outside.html", "<html><body><img src=\"file:///etc/passwd\"><a id=\"l\" href=\"file:///etc/passwd\">x</a>"
+            + "<script>location.href = 'file:///etc/passwd';</script></body></html>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostilePages))]
+    public void A_hostile_page_neither_hangs_the_game_nor_reaches_the_disk(string page, string html)
+    {
+        using var w = new NuestraWorld(
+            Campaigns.File(("camp-h", 7400, [("h", "/publi/campanyas/hostile/" + page, "Interstitial")])),
+            new Dictionary<string, string> { ["campanyas/hostile/" + page] = html });
+
+        w.Nuestra.mostrarInterstitial(0);
+        Assert.True(w.N.W.StepUntil(() => w.LoggedStart("aaa ZelNuestraController-387: CallOnLoaded[") || w.LoggedStart("aaa ZelNuestraController-379:2 CallOnError["), 15));
+        w.N.Step(5);
+        w.Nuestra.clickCerrarInter();
+
+        Assert.Equal(["abierto Nuestra", "cerrado Nuestra"], w.N.Notices);
+        Assert.DoesNotContain(w.N.W.H.LogLines.Entries, e => e.Message.Contains("root:", StringComparison.Ordinal));
+    }
+}
+
+[Collection(AdsCollection.Name)]
+public sealed class ShippedAdsTests
+{
+    [Fact]
+    public void The_three_networks_with_the_shipped_server_data_show_a_banner_an_interstitial_and_a_rewarded_video()
+    {
+        using var w = new NuestraWorld();
+        Assert.Equal(["Admob", "Unity", "Nuestra"], PubliController.manejadoresRedes!.Select(a => a!.getRed()));
+
+        w.N.W.LoadScene("MenuCategorias");
+        Assert.True(w.N.W.StepUntil(() => w.N.Visible("AdBanner")));
+
+        w.N.Publi.mostrarInter(0);
+        w.N.Step();
+        Assert.True(w.N.Visible("AdInterstitial"));
+        w.N.Tap("AdClose");
+
+        w.N.Publi.cargarIncentivado();
+        w.N.Step(2);
+        w.N.Publi.mostrarIncentivado(0);
+        w.N.Step(6);
+        w.N.Tap("AdClose");
+
+        Assert.Equal(1, w.N.NoticeCount("cerrado Admob"));
+        Assert.Equal(1, w.N.NoticeCount("recompensa Unity"));
+        Assert.Contains("cargado Nuestra", w.N.Notices);
+    }
+}
