@@ -122,7 +122,7 @@ public sealed class WebViewObject : Behaviour, IPageHost
         var generation = ++_generation;
         Url = uri.AbsoluteUri;
         Raise(_onStarted, Url);
-        var loader = new PageLoader(new ResourceFetcher(_options, _userAgent), _options);
+        var loader = new PageLoader(new ResourceFetcher(_options, _userAgent), _options, Runtime.Current.Images);
         var runtime = _runtime!;
         Task.Run(() => loader.LoadAsync(uri, loading.Token), loading.Token)
             .ContinueWith(t => runtime.MainThread.Post(() => FinishLoad(generation, t)), TaskScheduler.Default);

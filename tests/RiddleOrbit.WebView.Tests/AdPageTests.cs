@@ -43,7 +43,7 @@ public sealed class AdPageTests : ViewTest
         var viewport = ScreenRect(Harness.Find("Viewport"));
         // The hero picture is the page's first image.
         var hero = Harness.Find("img");
-        Assert.StartsWith("url:", hero.GetComponent<Image>()!.sprite);
+        Assert.StartsWith("img:http://", hero.GetComponent<Image>()!.sprite);
         foreach (var go in PageObjects().Where(go => go.GetComponent<Graphic>() != null))
         {
             var r = ScreenRect(go);
@@ -96,7 +96,7 @@ public sealed class AdPageTests : ViewTest
         Assert.Empty(Errors);
         Assert.Equal(["shown:res42"], Messages);
         var hero = PageObjects().First(go => go.GetComponent<Image>()?.sprite?.EndsWith("defaultInterAndroid.jpg") == true);
-        Assert.Equal("file:" + Path.Combine(Root, "defaultInterAndroid.jpg"), hero.GetComponent<Image>()!.sprite);
+        Assert.Equal("img:" + new Uri(Path.Combine(Root, "defaultInterAndroid.jpg")).AbsoluteUri, hero.GetComponent<Image>()!.sprite);
         Assert.True(hero.transform.rect.height > 50, "the JPEG header gave the picture its proportions");
     }
 }

@@ -66,7 +66,7 @@ public sealed class LayoutTests : ViewTest
         var hero = ScreenRect(Harness.Find("img#hero"));
         Assert.Equal(ScreenWidth - Left - Right, hero.Right - hero.Left, 0.01);
         Assert.Equal((ScreenWidth - Left - Right) / 2f, hero.Bottom - hero.Top, 0.01);
-        Assert.Equal("file:" + Path.Combine(Root, "hero.png"), Harness.Find("img#hero").GetComponent<Image>()!.sprite);
+        Assert.Equal("img:" + new Uri(Path.Combine(Root, "hero.png")).AbsoluteUri, Harness.Find("img#hero").GetComponent<Image>()!.sprite);
     }
 
     [Fact]

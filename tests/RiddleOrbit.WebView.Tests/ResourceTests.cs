@@ -37,7 +37,10 @@ public sealed class ResourceTests : ViewTest
         Load(PageUrl("/img/page.html", "<html><body style=\"margin:0\"><img id=\"hero\" src=\"hero.png\"></body></html>"));
 
         var hero = Harness.Find("img#hero");
-        Assert.Equal("url:" + Server.Url("/img/hero.png"), hero.GetComponent<Image>()!.sprite);
+        var sprite = hero.GetComponent<Image>()!.sprite!;
+        Assert.Equal("img:" + Server.Url("/img/hero.png"), sprite);
+        // The fetched bytes are kept for the renderer, which draws them without asking again.
+        Assert.NotNull(Harness.Runtime.Images.Get(sprite));
         Assert.Equal(new Vector2(300, 150), hero.transform.rect.size);
     }
 

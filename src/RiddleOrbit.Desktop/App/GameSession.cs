@@ -67,7 +67,7 @@ public sealed class GameSession : IDisposable
         rt.Device = new DesktopDevice(SystemLocale.FromEnvironment(), DeviceIdentity.Get(Folders.DataDirectory), clipboard);
         rt.Analytics = new JsonLinesAnalytics(Folders.DataFile("analytics.jsonl"));
         rt.Audio = openAudio();
-        Renderer = new SceneRenderer(new SpriteRegistry(SpritesFolder()));
+        Renderer = new SceneRenderer(new SpriteRegistry(SpritesFolder(), runtimeImages: rt.Images.Get));
 
         var launch = new GameLaunchOptions
         {

@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Rendering.Sprites.Art;
 using RiddleOrbit.Rendering.Text;
 using SkiaSharp;
@@ -20,9 +21,14 @@ public sealed class SpriteRegistry
     private readonly Dictionary<string, SpriteArt> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
 
+    private readonly Func<string, byte[]?>? _runtimeImages;
+
     /// <param name="folder">The sprites folder; null (or missing) uses the built-in art only.</param>
-    public SpriteRegistry(string? folder = null, TextEngine? text = null, RasterCache? cache = null)
+    /// <param name="runtimeImages">Encoded pictures that arrive while the game runs ("img:" names).</param>
+    public SpriteRegistry(string? folder = null, TextEngine? text = null, RasterCache? cache = null,
+        Func<string, byte[]?>? runtimeImages = null)
     {
+        _runtimeImages = runtimeImages;
         _folder = folder != null && Directory.Exists(folder) ? folder : null;
         _text = text ?? TextEngine.Shared;
         Cache = cache ?? new RasterCache();
@@ -50,7 +56,7 @@ public sealed class SpriteRegistry
     public SpriteArt Resolve(string name)
     {
         if (_resolved.TryGetValue(name, out var art)) return art;
-        art = FromFile(name) ?? FromEmoji(name) ?? _builtIn.GetValueOrDefault(name);
+        art = FromRuntime(name) ?? FromFile(name) ?? FromEmoji(name) ?? _builtIn.GetValueOrDefault(name);
         if (art == null)
         {
             if (_unknown.Add(name)) Log.Warning($"unknown sprite \"{name}\": drawing a plain tile");
@@ -62,6 +68,15 @@ public sealed class SpriteRegistry
 
     /// <summary>True when the name draws something of its own (not the fallback tile).</summary>
     public bool IsKnown(string name) => Resolve(name) is not FallbackArt;
+
+    private SpriteArt? FromRuntime(string name)
+    {
+        if (_runtimeImages == null || !name.StartsWith(ImageStore.Prefix, StringComparison.Ordinal)) return null;
+        if (_runtimeImages(name) is not { } bytes) return null;
+        var image = SKImage.FromEncodedData(bytes);
+        if (image == null) Log.Warning($"picture {name} could not be decoded");
+        return image == null ? null : new BitmapArt(image);
+    }
 
     private SpriteArt? FromEmoji(string name)
     {

@@ -1,3 +1,4 @@
+using RiddleOrbit.Engine.Platform;
 using System.Collections.Concurrent;
 using System.Text;
 using AngleSharp;
@@ -12,7 +13,7 @@ namespace RiddleOrbit.WebView.Loading;
 /// and parses it. Runs off the main thread; AngleSharp itself never fetches anything, since no
 /// loader is configured.
 /// </summary>
-internal sealed class PageLoader(ResourceFetcher fetcher, WebViewOptions options)
+internal sealed class PageLoader(ResourceFetcher fetcher, WebViewOptions options, ImageStore store)
 {
     public async Task<LoadedPage> LoadAsync(Uri address, CancellationToken cancel)
     {
@@ -85,10 +86,11 @@ internal sealed class PageLoader(ResourceFetcher fetcher, WebViewOptions options
         return reader.ReadToEnd();
     }
 
-    private static PageImage Picture(Fetched f)
+    // The bytes already fetched go to the runtime's picture store, so the renderer draws them as they are.
+    private PageImage Picture(Fetched f)
     {
         var size = ImageHeader.ReadSize(f.Body);
-        var sprite = f.Address.IsFile ? "file:" + f.Address.LocalPath : "url:" + f.Address.AbsoluteUri;
+        var sprite = store.Put(f.Address.AbsoluteUri, f.Body);
         return new PageImage(sprite, size?.Width ?? 0, size?.Height ?? 0);
     }
 

@@ -135,4 +135,19 @@ public class SpriteRegistryTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "secret.svg"), """<svg viewBox="0 0 1 1"><rect width="1" height="1"/></svg>""");
         Assert.IsType<FallbackArt>(new SpriteRegistry(inner).Resolve("../secret"));
     }
+
+    [Fact]
+    public void A_picture_that_arrived_at_run_time_is_drawn_from_the_image_store()
+    {
+        using var bitmap = new SKBitmap(8, 4);
+        bitmap.Erase(SKColors.Red);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var store = new Engine.Platform.ImageStore();
+        var name = store.Put("http://127.0.0.1/hero.png", png.ToArray());
+        var registry = new SpriteRegistry(runtimeImages: store.Get);
+
+        var art = Assert.IsType<BitmapArt>(registry.Resolve(name));
+        Assert.Equal(2f, art.AspectRatio);
+        Assert.False(registry.IsKnown("img:http://127.0.0.1/never-fetched.png"));
+    }
 }
