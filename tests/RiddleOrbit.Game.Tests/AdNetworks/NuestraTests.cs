@@ -206,7 +206,7 @@ public sealed class NuestraPageTests
 public sealed class ShippedAdsTests
 {
     [Fact]
-    public void The_three_networks_with_the_shipped_server_data_show_a_banner_an_interstitial_and_a_rewarded_video()
+    public void The_three_networks_with_the_shipped_server_data_show_a_banner_an_interstitial_and_our_rewarded_page()
     {
         using var w = new NuestraWorld();
         Assert.Equal(["Admob", "Unity", "Nuestra"], PubliController.manejadoresRedes!.Select(a => a!.getRed()));
@@ -219,14 +219,17 @@ public sealed class ShippedAdsTests
         Assert.True(w.N.Visible("AdInterstitial"));
         w.N.Tap("AdClose");
 
+        // The free hint comes from our own promotion page first; its close unlocks after 15 s.
         w.N.Publi.cargarIncentivado();
         w.N.Step(2);
         w.N.Publi.mostrarIncentivado(0);
-        w.N.Step(6);
-        w.N.Tap("AdClose");
+        Assert.True(w.N.W.StepUntil(() => w.Nuestra.isIncentivadoOpen()));
+        long t = w.Nuestra.incentivadoBloqueadoHasta - ZelNuestraController.SegundosBloqueo;
+        while (PubliController.Time_now() < t + 16) w.N.Step();
+        w.N.Tap("BotonCerrarIncentivado");
 
         Assert.Equal(1, w.N.NoticeCount("cerrado Admob"));
-        Assert.Equal(1, w.N.NoticeCount("recompensa Unity"));
-        Assert.Contains("cargado Nuestra", w.N.Notices);
+        Assert.Equal(1, w.N.NoticeCount("recompensa Nuestra"));
+        Assert.Equal(0, w.N.NoticeCount("recompensa Unity"));
     }
 }

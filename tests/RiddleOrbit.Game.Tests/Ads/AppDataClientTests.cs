@@ -30,7 +30,7 @@ public sealed class AppDataClientTests
         Assert.Equal(90, w.Publi.tiempoEntreInterstitials);
         Assert.Equal([45, 60], w.Publi.tiempos_entre_inters!);
         Assert.Equal(["puzzle", "trivia", "brain"], w.Publi.categories!);
-        Assert.Equal(["Unity", "Admob", "Nuestra"], w.Publi.ordenIncentivados[0]);
+        Assert.Equal(["Nuestra", "Unity", "Admob"], w.Publi.ordenIncentivados[0]);
         Assert.Equal("RiddleOrbit-Interstitial-720x1080px-2", PubliController.ubicacionesInters[1].id);
         Assert.True(PubliController.ubicacionesInters[1].ignorarTiempos);
         Assert.True(w.Logged("aaa: ZelGDPRPopup:23: inicializarPopup()"));
