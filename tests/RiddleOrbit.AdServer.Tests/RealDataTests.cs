@@ -117,7 +117,7 @@ public sealed class RealDataTests(RealServer server) : IClassFixture<RealServer>
         var rewarded = tables["incentivado"][0];
         Assert.NotNull(rewarded);
         Assert.Equal(3, rewarded.Orden!.Count);
-        Assert.Equal("Nuestra", rewarded.Orden[^1]); // Fresh Picks never passes on, so it comes last
+        Assert.Equal("Nuestra", rewarded.Orden[0]); // free hints come from our own promotion pages
 
         Assert.Null(tables["nativo"][0]); // natives keep their default
     }
