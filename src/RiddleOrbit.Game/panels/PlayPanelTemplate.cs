@@ -8,6 +8,7 @@ namespace RiddleOrbit.Game.Panels;
 internal static class PlayPanelTemplate
 {
     private static readonly Color Badge = new(0.98f, 0.45f, 0.25f);
+    public const float BottomBarY = -870;
     private const string LanguageOff = "ui/button";
     private const string LanguageOn = "ui/button-green";
 
@@ -35,7 +36,8 @@ internal static class PlayPanelTemplate
 
     private static void BottomBar(RectTransform root, PlayPanel panel)
     {
-        var bottom = Bar("BottomBar", root, -1040);
+        // Above the band at the foot of the screen where the bottom ad banner shows.
+        var bottom = Bar("BottomBar", root, BottomBarY);
         var hint = Ui.Button("HintButton", bottom, new Vector2(-440, 0), new Vector2(150, 150), "ui/bulb", panel.ShowGuidePanel);
         var badge = Ui.Rect("TipsBadge", hint.transform, new Vector2(58, 48), new Vector2(84, 84));
         Ui.Image(badge, null, Badge, cornerRadius: 42);
