@@ -49,21 +49,10 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
         if (tipText != null) tipText.text = (Live.Get(GameManager._Instance)?._Tips ?? 0).ToString();
     }
 
-    public void FreeBtnClick()
-    {
-        botonIncentivado?.SetActive(false);
-        Log.Debug("aaab: Click ver Incentivados");
-        PubliController.publiController?.mostrarIncentivado(0);
-    }
+    public void FreeBtnClick() => RewardedHint.Request(botonIncentivado);
 
     /// <summary>The shop's own count stays as it was; it shows the new one the next time the shop opens.</summary>
-    public void darRecompensa()
-    {
-        if (Live.Get(GameManager._Instance) is not { } game) return;
-        game._Tips++;
-        Runtime.Current.Prefs.SetInt(PrefKeys.Tips, game._Tips);
-        Live.Get(PlayPanel._Instance)?.UpdateTips();
-    }
+    public void darRecompensa() => RewardedHint.Grant();
 
     public void BackBtnClick()
     {

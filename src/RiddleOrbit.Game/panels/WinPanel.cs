@@ -111,20 +111,9 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         Runtime.Current.Scenes.LoadScene("MenuCategorias");
     }
 
-    public void FreeBtnClick()
-    {
-        botonIncentivado?.SetActive(false);
-        Log.Debug("aaab: Click ver Incentivados");
-        PubliController.publiController?.mostrarIncentivado(0);
-    }
+    public void FreeBtnClick() => RewardedHint.Request(botonIncentivado);
 
-    public void darRecompensa()
-    {
-        if (Live.Get(GameManager._Instance) is not { } game) return;
-        game._Tips++;
-        Runtime.Current.Prefs.SetInt(PrefKeys.Tips, game._Tips);
-        Live.Get(PlayPanel._Instance)?.UpdateTips();
-    }
+    public void darRecompensa() => RewardedHint.Grant();
 
     [GameTemplate("panel/WinPanel")]
     public static GameObject Build() => WinPanelTemplate.Build();
