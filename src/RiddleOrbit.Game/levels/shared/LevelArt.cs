@@ -46,8 +46,9 @@ public static class LevelArt
 
     /// <summary>
     /// The small line telling desktop players which key stands in for a motion of the phone
-    /// ("ctl_tilt", "ctl_shake", "ctl_pinch"); every level that needs the accelerometer or two fingers shows one.
+    /// ("ctl_tilt", "ctl_shake", "ctl_pinch"); every level that needs the accelerometer or two fingers shows one,
+    /// just under the question, where no puzzle and no frame button ever stands.
     /// </summary>
-    public static Text ControlsHint(Transform parent, string key, float y = -860) =>
+    public static Text ControlsHint(Transform parent, string key, float y = 650) =>
         Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1100, 70), GameText.Get(key), 40, HintInk);
 }
