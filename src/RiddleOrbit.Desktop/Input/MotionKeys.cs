@@ -1,13 +1,16 @@
 namespace RiddleOrbit.Desktop.Input;
 
 /// <summary>
-/// The accelerometer from the keyboard: arrow keys tilt the device (left/right tilt sideways,
-/// up/down lean it away or towards you), S shakes it. Readings are in g; upright is (0, −1, 0).
+/// The accelerometer from the keyboard: left/right tilt the device sideways, up turns it upside
+/// down (y to +1, as pouring puzzles want), down lays it flat (y to 0), S shakes it. Readings are in
+/// g; upright is (0, −1, 0).
 /// The reading eases toward the keys' target so tilts feel like a hand, not a switch.
 /// </summary>
 public sealed class MotionKeys
 {
     public const float TiltG = 0.7f;
+    public const float UpsideDownY = 1f;
+    public const float FlatY = 0f;
     public const float ShakeG = 2.5f;
     public const double ShakeSeconds = 0.6;
     public const double SwingSeconds = 0.05;
@@ -15,22 +18,24 @@ public sealed class MotionKeys
 
     private static readonly Vector3 Upright = new(0, -1, 0);
     private Vector3 _reading = Upright;
-    private double _shakeUntil = double.NegativeInfinity;
+    private double _shakeStart = double.NegativeInfinity;
 
     public Vector3 Reading => _reading;
 
     /// <param name="shakePressed">True on the frame the shake key went down.</param>
     public Vector3 Update(double time, float deltaSeconds, bool left, bool right, bool up, bool down, bool shakePressed)
     {
-        if (shakePressed) _shakeUntil = time + ShakeSeconds;
-        if (time < _shakeUntil)
+        if (shakePressed) _shakeStart = time;
+        if (time < _shakeStart + ShakeSeconds)
         {
-            // Alternating hard swings sideways, like a phone shaken in the hand.
-            int swing = (int)((_shakeUntil - time) / SwingSeconds);
-            _reading = new Vector3(swing % 2 == 0 ? ShakeG : -ShakeG, -1, 0);
+            // Alternating hard swings, up first: shaking puzzles count y going past +0.9, then −0.9.
+            int swing = (int)((time - _shakeStart) / SwingSeconds);
+            float g = swing % 2 == 0 ? ShakeG : -ShakeG;
+            _reading = new Vector3(g, g, 0);
             return _reading;
         }
-        var target = Upright + new Vector3((right ? TiltG : 0) - (left ? TiltG : 0), (up ? TiltG : 0) - (down ? TiltG : 0), 0);
+        float y = up ? UpsideDownY : down ? FlatY : Upright.Y;
+        var target = new Vector3((right ? TiltG : 0) - (left ? TiltG : 0), y, 0);
         float k = 1 - MathF.Exp(-EaseRate * Math.Max(0, deltaSeconds));
         _reading = Vector3.Lerp(_reading, target, k);
         return _reading;

@@ -50,9 +50,7 @@ public sealed class Category0SolverTests
     {
         using var game = Start("0_3");
         var stage = game.Stage<Stage0_3>();
-        game.Harness.Tilt(0, 1.2f);
-        game.Harness.Tilt(0, -1.2f);
-        game.Harness.Tilt(0, 1.2f);
+        game.Harness.Shake(times: 2);
         Assert.True(stage.cayendo);
         float antY = stage.pepita!.transform.anchoredPosition.Y;
         game.Harness.Tilt(0, -1f, frames: 30);
