@@ -124,6 +124,29 @@ public sealed class NuestraPageTests
     }
 
     [Fact]
+    public void A_policy_link_of_the_consent_popup_opens_over_it_in_the_interstitial_frame()
+    {
+        using var w = new NuestraWorld();
+        var policy = w.Server.AbsoluteUri + "publi/htmls/privacidad.html";
+        w.Nuestra.linkPoliticas = policy;
+        ZelGDPRPopup.esta!.mostrarPopupGDPR();
+        w.N.Step();
+
+        w.N.Tap("Link2");
+
+        Assert.Equal(policy, w.Nuestra.webViewInter!.Url);
+        Assert.True(w.N.Visible("FrameInterstitial"));
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
+        Assert.True(GdprPopupTemplate.SortingOrder < new RiddleOrbit.WebView.WebViewOptions().SortingOrder, "the page would open under the popup");
+        Assert.Empty(w.N.W.Device.Opened);
+
+        w.N.W.H.PressKey(KeyCode.Escape);
+
+        Assert.Null(w.Nuestra.webViewInter);
+        Assert.True(w.N.Visible("PopupPanel"));
+    }
+
+    [Fact]
     public void Back_closes_the_interstitial_and_the_unlocked_rewarded_page_together()
     {
         using var w = new NuestraWorld();

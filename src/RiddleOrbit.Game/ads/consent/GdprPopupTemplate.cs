@@ -7,7 +7,8 @@ namespace RiddleOrbit.Game.Ads;
 /// </summary>
 public static class GdprPopupTemplate
 {
-    public const int SortingOrder = 1000;
+    /// <summary>Below the web view's pages (and their close buttons), so a privacy page opened from the popup covers it.</summary>
+    public const int SortingOrder = 800;
     public const int LinkSlots = 3;
 
     public static ZelGDPRPopup Create()

@@ -1,5 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Game.Ads.Networks;
 
 namespace RiddleOrbit.Game.Ads;
 
@@ -105,9 +106,18 @@ public sealed class ZelGDPRPopup : MonoBehaviour
 
     public void mostrarPopupGDPR() => Panel.SetActive(true);
 
-    /// <summary>Opens a network's privacy page outside the game; only web addresses leave it.</summary>
+    /// <summary>
+    /// Opens a network's privacy page in our network's page frame, over the popup, so the player comes
+    /// back to the question when closing it. Without that network the page goes to the system browser.
+    /// </summary>
     public void clickPoliticas(ZelControladorRedParent cr)
     {
+        if (ZelNuestraController.esta is { } nuestra)
+        {
+            nuestra.mostrarURL(cr.linkPoliticas);
+            return;
+        }
+        Log.Warning($"ads: no cross-promotion network to show the privacy page of {cr.nombrePublico} in");
         if (!Runtime.Current.Device.OpenUrl(cr.linkPoliticas))
             Log.Warning($"ads: the privacy page of {cr.nombrePublico} could not be opened: \"{cr.linkPoliticas}\"");
     }
