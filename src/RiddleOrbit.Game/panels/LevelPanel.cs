@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
@@ -29,7 +30,12 @@ public sealed class LevelPanel : UIPanelBase
         var levels = Live.Get(LevelManager._Instance);
         if (levels == null || _OptionObj == null) return;
         int c = levels.categoria_actual;
-        if (c < 0 || c >= levels._MaxLevels.Count) return;
+        // Every per-category list is indexed by c: a category that does not exist shows an empty grid.
+        if (c < 0 || c >= levels._MaxLevels.Count)
+        {
+            Log.Error($"LevelPanel: category {c} does not exist; no levels to show");
+            return;
+        }
         var prefs = Runtime.Current.Prefs;
 
         bool previousUnfinished = c > 0

@@ -62,6 +62,18 @@ public sealed class LevelSelectTests
         Assert.Equal(1f, game.Panels.RegisteredPanel("LevelPanel")!.GetComponent<LevelPanel>()!._scrollBar!.value);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_category_that_does_not_exist_shows_an_empty_grid_and_logs_it(int category)
+    {
+        using var game = Select(category);
+
+        Assert.Empty(Options(game));
+        Assert.Equal("LevelPanel", game.CurrentPanel);
+        Assert.True(game.LogLines.Contains(RiddleOrbit.Engine.Logging.LogLevel.Error, $"category {category}"));
+    }
+
     [Fact]
     public void Locked_levels_do_nothing_when_pressed()
     {

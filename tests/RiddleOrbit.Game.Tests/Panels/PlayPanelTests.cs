@@ -156,6 +156,22 @@ public sealed class PlayPanelTests
         Assert.Equal("TH", game.Prefs.GetString(PrefKeys.Lang, ""));
     }
 
+    [Theory]
+    [InlineData(0, "EN", SupportedLanguages.English)]
+    [InlineData(4, "AR", SupportedLanguages.Arabic)]
+    [InlineData(7, "VT", SupportedLanguages.Vietnamese)]
+    [InlineData(11, "JP", SupportedLanguages.Japanese)]
+    public void A_language_button_stores_its_code_and_switches_the_lookup_to_its_language(int index, string code, SupportedLanguages language)
+    {
+        using var game = Play("0_0", language: "DE");
+
+        PlayPanel(game).clickSettingsCambiarIdioma(index);
+
+        Assert.Equal(code, game.Prefs.GetString(PrefKeys.Lang, ""));
+        Assert.Equal(language, game.Runtime.Texts!.CurrentLanguage);
+        Assert.Equal((int)language, game.Prefs.GetInt(PrefKeys.LanguageSaveFile));
+    }
+
     [Fact]
     public void An_unknown_language_index_changes_nothing()
     {

@@ -80,6 +80,24 @@ public sealed class SkipPanelTests
     }
 
     [Fact]
+    public void A_skip_confirmed_after_the_level_got_solved_under_it_pays_but_shows_no_second_mark()
+    {
+        using var game = Play("0_7", tips: 5, frontier: 7);
+        game.Tap("SkipButton");
+        game.Stage<BaseStage>().AnswerRight();
+
+        game.Tap("ConfirmSkipButton");
+        game.Wait(0.6f);
+
+        Assert.Single(game.Alive("ResultTrue"));
+        Assert.Equal(3, game.Game._Tips);
+        Assert.Equal(8, game.Prefs.GetInt(PrefKeys.UnlockLevel(0)));
+        Assert.Equal(1f, game.EventValue("v3_Skipped0_07"));
+        // The hints are spent either way, so the frame must show what is left.
+        Assert.Equal("3", game.Find("bulbTipText").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void The_back_button_returns_to_the_level_unchanged()
     {
         using var game = Play("0_7", tips: 5, frontier: 7);
