@@ -39,6 +39,29 @@ public sealed class TextAnswerTests
     }
 }
 
+/// <summary>A pairing level with three pairs, one more than it needs.</summary>
+public sealed class ThreePairsProbe : LinePairingStage
+{
+    protected override Color LineColor => new(0, 0, 0, 1);
+
+    public static GameObject Build()
+    {
+        var (root, stage) = LevelTemplate.Create<ThreePairsProbe>("Probe");
+        var board = Ui.Rect("tablero", root.transform, new Vector2(0, -60), new Vector2(1180, 1380));
+        Ui.Image(board, null, raycast: true);
+        var pairables = new List<GameObject>();
+        foreach (var (tag, y) in new[] { ("a", 400f), ("b", 0f), ("c", -400f) })
+            foreach (var x in new[] { -300f, 300f })
+            {
+                var go = LevelArt.Picture(tag + (x < 0 ? "1" : "2"), board, "emoji:⭐", new Vector2(x, y), 200, touchable: true).gameObject;
+                go.tag = tag;
+                pairables.Add(go);
+            }
+        PairTouchBindings.Bind(stage, board.gameObject, pairables);
+        return root;
+    }
+}
+
 /// <summary>The pairing rules of the line-pairing level (0_7) and of the stand-alone board.</summary>
 public sealed class ConnectPairsTests
 {
@@ -126,6 +149,26 @@ public sealed class ConnectPairsTests
         Object.Destroy(game.LevelOnScreen);
         game.Step();
         Assert.False(line.IsAlive);
+    }
+
+    [Fact]
+    public void The_second_pair_solves_the_level_and_a_third_counts_silently()
+    {
+        using var game = GameFixture.Start("0_0", templates: rt => rt.Templates.Register("Levels/0_0", ThreePairsProbe.Build));
+        game.Step();
+        var stage = game.Stage<ThreePairsProbe>();
+        // A counted pair renames both objects, so the strokes go by where they stand.
+        var ends = new[] { "a1", "a2", "b1", "b2", "c1", "c2" }.Select(n => At(game, n)).ToArray();
+        game.Harness.DragScreen(ends[0], ends[1]);
+        Assert.False(game.Game.isLevelClear);
+        game.Harness.DragScreen(ends[2], ends[3]);
+        Assert.True(game.Game.isLevelClear);
+        Assert.Single(game.Alive("ResultTrue"));
+
+        game.Harness.DragScreen(ends[4], ends[5]);
+        Assert.Equal(3, stage.aciertos);
+        Assert.Equal(3, stage.lineas.Count);
+        Assert.Single(game.Alive("ResultTrue"));
     }
 
     [Fact]

@@ -93,11 +93,13 @@ public sealed class Stage0_4 : BaseStage
             var figure = LevelArt.Picture("unicornio" + i, root, "emoji:🦄", new Vector2(x, restY), 230, touchable: true).gameObject;
             return figure.OnSelf(PointerEvent.Down, stage.ClickUnicornio);
         })];
-        // The hill is drawn over the figures and takes the touches meant for a hidden one.
-        var hill = LevelArt.Shape("colina", root, new Vector2(0, -530), new Vector2(1240, 760), new Color(0.55f, 0.55f, 0.72f), 120);
+        // The hill is drawn over the figures and takes the touches meant for a hidden one. It is wider
+        // and deeper than the canvas, so only its flat top shows, as the horizon.
+        const float hillY = -650;
+        var hill = LevelArt.Shape("colina", root, new Vector2(0, hillY), new Vector2(1500, 1000), new Color(0.55f, 0.55f, 0.72f), 120);
         hill.raycastTarget = true;
-        foreach (var (x, y) in new[] { (-420f, -420f), (-60f, -640f), (330f, -480f), (520f, -760f) })
-            LevelArt.Shape("crater", hill.transform, new Vector2(x, y + 530), new Vector2(150, 90), new Color(0.47f, 0.47f, 0.64f), 45);
+        foreach (var (x, y) in new[] { (-430f, -330f), (-60f, -560f), (340f, -420f), (500f, -680f) })
+            LevelArt.Shape("crater", hill.transform, new Vector2(x, y - hillY), new Vector2(150, 90), new Color(0.47f, 0.47f, 0.64f), 45);
         LevelArt.Picture("luna", root, "emoji:🌙", new Vector2(-420, 480), 200);
         LevelArt.Picture("estrella", root, "emoji:✨", new Vector2(380, 420), 160);
         return stage.gameObject;

@@ -32,9 +32,9 @@ public sealed class Stage0_5 : BaseStage
         var stage = LevelTemplate.Create<Stage0_5>("0_5").stage;
         var root = stage.transform;
         LevelArt.Shape("plataforma", root, new Vector2(250, 250), new Vector2(420, 40), new Color(0.6f, 0.58f, 0.78f), 20);
-        LevelArt.Shape("cuerda", root, new Vector2(-250, -480), new Vector2(8, 360), new Color(0.45f, 0.45f, 0.55f));
-        LevelArt.Picture("roca", root, "emoji:🪨", new Vector2(-250, -680), 200);
-        stage.globo = LevelArt.Picture("globo", root, "emoji:🎈", new Vector2(-250, -200), 260).gameObject;
+        LevelArt.Shape("cuerda", root, new Vector2(-250, -360), new Vector2(8, 360), new Color(0.45f, 0.45f, 0.55f));
+        LevelArt.Picture("roca", root, "emoji:🪨", new Vector2(-250, -560), 200);
+        stage.globo = LevelArt.Picture("globo", root, "emoji:🎈", new Vector2(-250, -80), 260).gameObject;
         stage.astronauta = LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(250, 400), 260).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.OnEndDragItem)

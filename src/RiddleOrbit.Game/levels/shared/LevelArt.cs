@@ -8,7 +8,7 @@ namespace RiddleOrbit.Game.Levels.Shared;
 /// <summary>
 /// What level templates are drawn and wired with: pictures from the sprite registry, plain shapes,
 /// draggable objects and drop targets. Positions are canvas units from the centre of the level;
-/// puzzles keep between y = 650 (under the question) and y = −900 (over the play frame's buttons).
+/// puzzles keep between y = 650 (under the question) and y = −770 (over the play frame's bottom bar).
 /// </summary>
 public static class LevelArt
 {
