@@ -10,9 +10,9 @@ public sealed class MainThreadQueue
     public void Post(Action action) => _queue.Enqueue(action);
 
     /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next frame.</summary>
-    internal void Drain()
+    internal void Drain(Runtime runtime)
     {
         int n = _queue.Count;
-        for (int i = 0; i < n && _queue.TryDequeue(out var a); i++) a();
+        for (int i = 0; i < n && _queue.TryDequeue(out var a); i++) HandlerGuard.Run(runtime, "queued main-thread work", a);
     }
 }

@@ -52,7 +52,7 @@ public sealed class Runtime
     public Runtime()
     {
         Routines = new RoutineScheduler(this);
-        Timers = new Timers(Time);
+        Timers = new Timers(this);
         Templates = new TemplateRegistry(this);
         Scenes = new SceneManager(this);
         EventSystem = new EventSystem(this);
@@ -83,7 +83,7 @@ public sealed class Runtime
     public void Step(float realDeltaSeconds)
     {
         Time.Advance(realDeltaSeconds);
-        MainThread.Drain();
+        MainThread.Drain(this);
         Input.BeginFrame();
         EventSystem.Process();
         Lifecycle.RunStarts();

@@ -124,22 +124,27 @@ public sealed class EventSystem(Runtime runtime)
         _ => false,
     };
 
-    private static void Send(GameObject go, PointerEvent kind, PointerEventData e)
+    private void Send(GameObject go, PointerEvent kind, PointerEventData e)
     {
         foreach (var c in go.Components.ToArray())
         {
             if (c.IsDestroying || c is Behaviour { isActiveAndEnabled: false }) continue;
-            switch (kind)
-            {
-                case PointerEvent.Down when c is IPointerDownHandler h: h.OnPointerDown(e); break;
-                case PointerEvent.Up when c is IPointerUpHandler h: h.OnPointerUp(e); break;
-                case PointerEvent.Click when c is IPointerClickHandler h: h.OnPointerClick(e); break;
-                case PointerEvent.BeginDrag when c is IBeginDragHandler h: h.OnBeginDrag(e); break;
-                case PointerEvent.Drag when c is IDragHandler h: h.OnDrag(e); break;
-                case PointerEvent.EndDrag when c is IEndDragHandler h: h.OnEndDrag(e); break;
-                case PointerEvent.Drop when c is IDropHandler h: h.OnDrop(e); break;
-            }
-            if (c is EventBindings b) b.Raise(kind, e);
+            if (c is EventBindings b) b.Raise(kind, e, runtime);
+            else if (Implements(c, kind)) HandlerGuard.Run(runtime, $"{kind} handler on '{go.name}'", () => Dispatch(c, kind, e));
+        }
+    }
+
+    private static void Dispatch(Component c, PointerEvent kind, PointerEventData e)
+    {
+        switch (kind)
+        {
+            case PointerEvent.Down when c is IPointerDownHandler h: h.OnPointerDown(e); break;
+            case PointerEvent.Up when c is IPointerUpHandler h: h.OnPointerUp(e); break;
+            case PointerEvent.Click when c is IPointerClickHandler h: h.OnPointerClick(e); break;
+            case PointerEvent.BeginDrag when c is IBeginDragHandler h: h.OnBeginDrag(e); break;
+            case PointerEvent.Drag when c is IDragHandler h: h.OnDrag(e); break;
+            case PointerEvent.EndDrag when c is IEndDragHandler h: h.OnEndDrag(e); break;
+            case PointerEvent.Drop when c is IDropHandler h: h.OnDrop(e); break;
         }
     }
 

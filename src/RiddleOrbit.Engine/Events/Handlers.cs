@@ -26,10 +26,11 @@ public sealed class EventBindings : Component
 
     public bool Handles(PointerEvent kind) => _bound.ContainsKey(kind);
 
-    internal void Raise(PointerEvent kind, PointerEventData e)
+    /// <summary>Each bound operation runs on its own: one that fails does not keep the others from running.</summary>
+    internal void Raise(PointerEvent kind, PointerEventData e, Runtime runtime)
     {
         if (_bound.TryGetValue(kind, out var list))
-            foreach (var h in list.ToArray()) h(e);
+            foreach (var h in list.ToArray()) HandlerGuard.Run(runtime, $"{kind} operation on '{gameObject.name}'", () => h(e));
     }
 }
 

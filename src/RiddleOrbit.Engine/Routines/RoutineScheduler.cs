@@ -47,15 +47,26 @@ public sealed class RoutineScheduler(Runtime runtime)
         {
             if (co.IsDone) continue;
             if (co.Owner.IsDestroying || !co.Owner.gameObject.activeInHierarchy) { Stop(co); continue; }
-            if (StillWaiting(co)) continue;
-            Advance(co);
+            if (Poll(co) == false) Advance(co);
+        }
+    }
+
+    /// <summary>Whether the routine still waits; null when a wait condition of the game threw (logged, routine stopped).</summary>
+    private bool? Poll(Coroutine co)
+    {
+        try { return StillWaiting(co); }
+        catch (Exception e) when (!runtime.RethrowHandlerExceptions)
+        {
+            Log.Error($"wait of a routine of '{co.Owner.gameObject.name}' failed: {e}");
+            Stop(co);
+            return null;
         }
     }
 
     private bool StillWaiting(Coroutine co) => co.Waiting switch
     {
         null => co.YieldFrame >= runtime.Time.frameCount,
-        YieldInstruction y => y.KeepWaiting(runtime),
+        Func<bool> keepWaiting => keepWaiting(),
         Coroutine other => !other.IsDone,
         Task t => !t.IsCompleted,
         _ => false,
@@ -84,8 +95,10 @@ public sealed class RoutineScheduler(Runtime runtime)
                     co.Stack.Push(nested);
                     continue;
                 case YieldInstruction y:
-                    co.Waiting = y;
-                    if (!y.KeepWaiting(runtime)) { co.Waiting = null; return; }
+                    // Polled now as well, so an instruction already satisfied resumes next frame
+                    // rather than later in this one.
+                    co.Waiting = y.BeginWait(runtime);
+                    if (Poll(co) == false) co.Waiting = null;
                     return;
                 default:
                     co.Waiting = top.Current; // null: next frame; Coroutine or Task: until done

@@ -45,8 +45,10 @@ public sealed class SceneManager(Runtime runtime)
         _pending = null;
         foreach (var root in ActiveScene.Roots.ToArray()) runtime.DestroyNow(root);
         ActiveScene = new Scene(name);
-        using (runtime.Lifecycle.Build()) _builders[name]();
-        SceneLoaded?.Invoke(ActiveScene);
+        using (runtime.Lifecycle.Build()) HandlerGuard.Run(runtime, $"building scene {name}", _builders[name]);
+        if (SceneLoaded == null) return;
+        foreach (var handler in SceneLoaded.GetInvocationList().Cast<Action<Scene>>())
+            HandlerGuard.Run(runtime, $"scene-loaded handler for {name}", () => handler(ActiveScene));
     }
 
     /// <summary>Builds a scene right now (start-up, tests), without waiting for a frame end.</summary>

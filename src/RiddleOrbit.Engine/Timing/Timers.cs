@@ -1,24 +1,26 @@
 namespace RiddleOrbit.Engine.Timing;
 
 /// <summary>Delayed calls in game time (Invoke, delayed Destroy).</summary>
-public sealed class Timers(GameTime time)
+public sealed class Timers(Runtime runtime)
 {
     private sealed record Entry(double Due, Action Action, object? Owner);
     private readonly List<Entry> _entries = new();
 
     public void Add(float delaySeconds, Action action, object? owner = null) =>
-        _entries.Add(new Entry(time.time + Math.Max(0, delaySeconds), action, owner));
+        _entries.Add(new Entry(runtime.Time.time + Math.Max(0, delaySeconds), action, owner));
 
     public void CancelOwner(object owner) => _entries.RemoveAll(e => e.Owner == owner);
 
     internal void Tick()
     {
         if (_entries.Count == 0) return;
-        var due = _entries.Where(e => e.Due <= time.time + 1e-9).OrderBy(e => e.Due).ToArray();
+        var now = runtime.Time.time;
+        var due = _entries.Where(e => e.Due <= now + 1e-9).OrderBy(e => e.Due).ToArray();
         foreach (var e in due)
         {
-            _entries.Remove(e);
-            e.Action();
+            // An earlier call of this batch may have cancelled this one (CancelInvoke).
+            if (!_entries.Remove(e)) continue;
+            HandlerGuard.Run(runtime, "delayed call", e.Action);
         }
     }
 }

@@ -56,14 +56,18 @@ public sealed class TweenRunner(Runtime runtime)
         {
             if (t.IsDone) continue;
             if (t.Target.IsDestroying) { t.IsDone = true; continue; }
-            float elapsed = (float)((Now(t.Clock) - t.StartTime) / 1000.0);
-            t.Apply(Easing.Evaluate(t.Ease, t.From, t.To, elapsed, t.Duration));
-            if (elapsed >= t.Duration)
-            {
-                t.IsDone = true;
-                t.Completed?.Invoke();
-            }
+            // A tween whose action failed is dropped, not retried every frame.
+            if (!HandlerGuard.Run(runtime, "tween", () => Advance(t))) t.IsDone = true;
         }
         _tweens.RemoveAll(t => t.IsDone);
+    }
+
+    private void Advance(Tween t)
+    {
+        float elapsed = (float)((Now(t.Clock) - t.StartTime) / 1000.0);
+        t.Apply(Easing.Evaluate(t.Ease, t.From, t.To, elapsed, t.Duration));
+        if (elapsed < t.Duration) return;
+        t.IsDone = true;
+        t.Completed?.Invoke();
     }
 }

@@ -99,6 +99,41 @@ public class RoutineTests : EngineTest
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void A_call_cancelled_by_an_earlier_one_due_in_the_same_frame_does_not_run()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var calls = new List<string>();
+        H.Runtime.Timers.Add(0.1f, () => { calls.Add("first"); host.CancelInvoke(); });
+        host.Invoke(() => calls.Add("cancelled"), 0.1f);
+        H.Wait(0.2f);
+        Assert.Equal(new[] { "first" }, calls);
+    }
+
+    private static IEnumerator Ticks(List<double> at, WaitForSeconds wait, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            yield return wait;
+            at.Add(Math.Round(Time.timeAsDouble, 1));
+        }
+    }
+
+    [Fact]
+    public void One_wait_instance_can_be_yielded_again_and_by_several_routines()
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        var wait = new WaitForSeconds(0.5f);
+        var first = new List<double>();
+        var second = new List<double>();
+        host.StartCoroutine(Ticks(first, wait, 3));
+        H.Wait(0.25f);
+        host.StartCoroutine(Ticks(second, wait, 2));
+        H.Wait(2f);
+        Assert.Equal(new[] { 0.5, 1.0, 1.5 }, first);
+        Assert.Equal(new[] { 0.8, 1.3 }, second);
+    }
+
     private static IEnumerator CountFrames(List<int> frames)
     {
         while (true) { frames.Add(Time.frameCount); yield return null; }
