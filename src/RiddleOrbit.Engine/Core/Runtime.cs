@@ -45,6 +45,7 @@ public sealed class Runtime
     public Platform.IDeviceServices Device { get; set; } = new Platform.FakeDeviceServices();
     public Platform.IAnalytics Analytics { get; set; } = new Platform.MemoryAnalytics();
     public Platform.ImageStore Images { get; } = new();
+    public Camera Camera { get; } = new();
 
     /// <summary>Tests want a failing handler to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHandlerExceptions { get; set; }

@@ -45,6 +45,7 @@ public sealed class SceneManager(Runtime runtime)
         _pending = null;
         foreach (var root in ActiveScene.Roots.ToArray()) runtime.DestroyNow(root);
         ActiveScene = new Scene(name);
+        runtime.Camera.backgroundColor = Camera.DefaultBackground;
         using (runtime.Lifecycle.Build()) HandlerGuard.Run(runtime, $"building scene {name}", _builders[name]);
         if (SceneLoaded == null) return;
         foreach (var handler in SceneLoaded.GetInvocationList().Cast<Action<Scene>>())

@@ -69,6 +69,7 @@ public abstract class BaseStage : MonoBehaviour
     protected override void Awake()
     {
         _clickDetectTimer = 0;
+        Camera.main.backgroundColor = Color.white;
         tiempo_inicio = Time.timeAsDouble;
         fallos = 0;
     }

@@ -20,6 +20,7 @@ internal sealed class FrameSignature : INodeVisitor
         _caretPhase = CaretPainter.BlinkPhase(runtime);
         Add(runtime.Screen.width); Add(runtime.Screen.height);
         Add(language?.GetHashCode() ?? 0);
+        Add(runtime.Camera.backgroundColor.GetHashCode());
         SceneWalker.Walk(runtime, this);
         return _h;
     }

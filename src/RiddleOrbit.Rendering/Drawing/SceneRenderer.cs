@@ -40,8 +40,8 @@ public sealed class SceneRenderer : INodeVisitor
     public SpriteRegistry Sprites { get; }
     public TextEngine TextEngine { get; }
 
-    /// <summary>The colour of the bars around a letterboxed canvas.</summary>
-    public SKColor Background { get; set; } = new(0x0A, 0x0F, 0x2E);
+    /// <summary>The colour of the bars around a letterboxed canvas; null: the scene camera's colour.</summary>
+    public SKColor? Background { get; set; }
 
     /// <summary>Labels of the last frame with missing glyphs or overflowing text.</summary>
     public IReadOnlyList<TextProblem> TextProblems => _problems;
@@ -66,7 +66,7 @@ public sealed class SceneRenderer : INodeVisitor
         _caretVisible = CaretPainter.BlinkPhase(runtime) == 0;
         _problems.Clear();
         canvas.ResetMatrix();
-        canvas.Clear(Background);
+        canvas.Clear(Background ?? Colours.ToSk(runtime.Camera.backgroundColor, 1));
         SceneWalker.Walk(runtime, this);
         canvas.ResetMatrix();
         FramesDrawn++;

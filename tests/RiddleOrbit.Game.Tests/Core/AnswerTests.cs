@@ -24,6 +24,17 @@ public sealed class AnswerTests
         Assert.True(game.Game.isLevelClear);
     }
 
+    [Fact]
+    public void A_level_turns_the_camera_white_until_the_next_scene_loads()
+    {
+        using var game = StartTestLevel("0_3");
+        Assert.Equal(Color.white, Camera.main.backgroundColor);
+
+        game.Harness.Runtime.Scenes.LoadScene("MenuCategorias");
+        game.Step();
+        Assert.Equal(Camera.DefaultBackground, Camera.main.backgroundColor);
+    }
+
     [Theory]
     [InlineData("0_4", "0_04")]
     [InlineData("2_10", "2_10")]
