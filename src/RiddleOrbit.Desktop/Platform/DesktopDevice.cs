@@ -8,6 +8,7 @@ public sealed class DesktopDevice(SystemLocale locale, string deviceId, IClipboa
     public string SystemLanguageName => locale.LanguageName;
     public string DisplayLanguageNativeName => locale.NativeName;
     public string CountryCode => locale.CountryCode;
+    public string LanguageCode => locale.Culture.TwoLetterISOLanguageName is "iv" ? "" : locale.Culture.TwoLetterISOLanguageName;
     public string DeviceId => deviceId;
 
     public string Clipboard

@@ -12,6 +12,9 @@ public interface IDeviceServices
     /// <summary>Two-letter country code, upper case ("ES"), or "" when unknown.</summary>
     string CountryCode { get; }
 
+    /// <summary>The locale's ISO 639 language code, lower case ("es"), or "" when unknown.</summary>
+    string LanguageCode { get; }
+
     /// <summary>An app-specific, hashed identifier of this device (never the raw machine id).</summary>
     string DeviceId { get; }
 
@@ -27,6 +30,7 @@ public sealed class FakeDeviceServices : IDeviceServices
     public string SystemLanguageName { get; set; } = "English";
     public string DisplayLanguageNativeName { get; set; } = "English";
     public string CountryCode { get; set; } = "US";
+    public string LanguageCode { get; set; } = "en";
     public string DeviceId { get; set; } = "test-device";
     public string Clipboard { get; set; } = "";
     public List<string> Opened { get; } = new();

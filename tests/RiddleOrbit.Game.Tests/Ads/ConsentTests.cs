@@ -138,11 +138,12 @@ public sealed class ConsentTests
     {
         using var w = new AdsWorld();
         w.Device.CountryCode = "ES";
-        w.Device.SystemLanguageName = "Spanish";
+        w.Device.SystemLanguageName = "Catalan";
+        w.Device.LanguageCode = "ca"; // the locale's own code, not one of the game's languages
         w.Device.DeviceId = "a1b2c3";
         w.Start(AdsWorld.Settings());
 
-        Assert.Equal((7301, "1", "RiddleOrbit", "Android", "ES", "es", "a1b2c3", true),
+        Assert.Equal((7301, "1", "RiddleOrbit", "Android", "ES", "ca", "a1b2c3", true),
             (ZelAnaliticaController.IDApp, ZelAnaliticaController.Version, ZelAnaliticaController.app_name,
              ZelAnaliticaController.plataforma, ZelAnaliticaController.pais, ZelAnaliticaController.idioma,
              ZelAnaliticaController.id_telefono, ZelAnaliticaController.inicializada));

@@ -11,6 +11,7 @@ public sealed class DeviceLocaleTests
         public string SystemLanguageName => throw new PlatformNotSupportedException("no locale");
         public string DisplayLanguageNativeName => throw new PlatformNotSupportedException("no locale");
         public string CountryCode => throw new PlatformNotSupportedException("no locale");
+        public string LanguageCode => throw new PlatformNotSupportedException("no locale");
         public string DeviceId => "";
         public string Clipboard { get; set; } = "";
         public bool OpenUrl(string url) => false;

@@ -69,7 +69,8 @@ public sealed class ZelAnaliticaController : MonoBehaviour
             // An unknown country stays "00": an empty code would be found in any list of countries.
             var country = device.CountryCode;
             s.pais = string.IsNullOrEmpty(country) ? DeviceLocale.Unknown : country;
-            s.idioma = Get2LetterISOCodeFromSystemLanguage().ToLowerInvariant();
+            var language = device.LanguageCode;
+            s.idioma = string.IsNullOrEmpty(language) ? DeviceLocale.Unknown : language.ToLowerInvariant();
             s.inicializada = true;
         }
         catch (Exception e)
