@@ -80,7 +80,7 @@ public sealed class LevelOption : MonoBehaviour
 
         option.puerta = Ui.Fill("Door", rt).gameObject;
         Ui.Image(option.puerta.transform, null, new Color(1f, 0.84f, 0.35f, 0.6f), cornerRadius: Corner);
-        Badge(option.puerta.transform, "ui/door", new Vector2(82, -98), 88);
+        Badge(option.puerta.transform, "ui/door", new Vector2(80, -96), 76);
 
         option.fondo = Ui.Image(Ui.Rect("Planet", rt, new Vector2(0, 38), new Vector2(190, 190)), "planet/0");
         option.fondo.preserveAspect = true;

@@ -76,7 +76,7 @@ internal static class MenuPanelTemplate
 
     private static Text ControlLine(RectTransform box, string name, float y)
     {
-        var line = Ui.Label(name, box, new Vector2(0, y), new Vector2(RowWidth - 80, 80), "", 42, Ui.Ink);
+        var line = Ui.Label(name, box, new Vector2(0, y), new Vector2(RowWidth - 60, 80), "", 42, Ui.Ink);
         line.alignment = TextAnchor.MiddleLeft;
         return line;
     }

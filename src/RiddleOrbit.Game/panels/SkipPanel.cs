@@ -77,11 +77,11 @@ public sealed class SkipPanel : UIPanelBase
         Ui.Image(Ui.Rect("Icon", card, new Vector2(0, 210), new Vector2(150, 150)), "ui/skip", Ui.Ink);
         panel._GuideText = Ui.Label("Guide", card, new Vector2(0, -20), new Vector2(920, 280), "", 60);
 
-        var cost = Ui.Rect("Cost", card, new Vector2(-250, -300), new Vector2(230, 130));
+        var cost = Ui.Rect("Cost", card, new Vector2(-275, -300), new Vector2(230, 130));
         Ui.Image(Ui.Rect("Bulb", cost, new Vector2(-50, 0), new Vector2(110, 110)), "ui/bulb");
         Ui.Label("Amount", cost, new Vector2(60, 0), new Vector2(110, 100), "−" + Cost, 64, Ui.Ink, FontStyle.Bold);
 
-        var confirm = Ui.Button("ConfirmSkipButton", card, new Vector2(150, -300), new Vector2(520, 150), "ui/button-green", panel.SkipBtnClick);
+        var confirm = Ui.Button("ConfirmSkipButton", card, new Vector2(125, -300), new Vector2(520, 150), "ui/button-green", panel.SkipBtnClick);
         panel.skipText = Ui.Label("Label", confirm.transform, Vector2.Zero, new Vector2(440, 110), "", 56, Color.white, FontStyle.Bold);
         OverlayLayout.CloseButton(card, panel.BackGameBtnClick, name: "SkipCloseButton");
         return root;

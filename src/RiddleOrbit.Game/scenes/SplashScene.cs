@@ -72,14 +72,10 @@ public static class SplashScene
         var languageRow = Row("LanguageRow", card, -5, "ui/lang", splash.clickSettingsIdioma, out splash.txt_idioma);
         splash.boton_idioma = Picture("LanguageFlag", languageRow, null, new Vector2(385, 0), new Vector2(110, 110));
 
-        splash.privacy = CaptionButton("PrivacyButton", card, new Vector2(-250, -175), new Vector2(480, 140), "ui/button",
-            splash.clickSettingsPoliticas, 46, "ui/lock").caption;
-        splash.rateus = CaptionButton("RateButton", card, new Vector2(250, -175), new Vector2(480, 140), "ui/button",
-            splash.clickSettingsRateus, 46, "ui/star").caption;
-        splash.shareapp = CaptionButton("ShareButton", card, new Vector2(-250, -335), new Vector2(480, 140), "ui/button",
-            splash.clickSettingsShareApp, 46, "emoji:🔗").caption;
-        splash.moreapps = CaptionButton("MoreAppsButton", card, new Vector2(250, -335), new Vector2(480, 140), "ui/button",
-            splash.clickMoreApps, 46, "emoji:🎮").caption;
+        splash.privacy = Pill("PrivacyButton", card, new Vector2(-250, -175), splash.clickSettingsPoliticas, "ui/lock");
+        splash.rateus = Pill("RateButton", card, new Vector2(250, -175), splash.clickSettingsRateus, "ui/star");
+        splash.shareapp = Pill("ShareButton", card, new Vector2(-250, -335), splash.clickSettingsShareApp, "emoji:🔗");
+        splash.moreapps = Pill("MoreAppsButton", card, new Vector2(250, -335), splash.clickMoreApps, "emoji:🎮");
         var (ads, adsLabel) = CaptionButton("AdsSettingsButton", card, new Vector2(0, -495), new Vector2(980, 140), "ui/button",
             splash.clickSettingsAdssettings, 46, "emoji:🛡️");
         ads.gameObject.AddComponent<GDPRButton>();
@@ -92,6 +88,14 @@ public static class SplashScene
 
         BuildLanguageMenu(popup.transform, splash);
         popup.SetActive(false);
+    }
+
+    /// <summary>A half-width link button; a long caption shrinks onto one line rather than breaking a word in two.</summary>
+    private static Text Pill(string name, Transform card, Vector2 position, Action onClick, string icon)
+    {
+        var caption = CaptionButton(name, card, position, new Vector2(480, 140), "ui/button", onClick, 46, icon).caption;
+        caption.wrap = false;
+        return caption;
     }
 
     private static Image ToggleRow(string name, Transform card, float y, string icon, Action onClick, out Text? caption)

@@ -64,7 +64,7 @@ public sealed class Stage0_3 : BaseStage
             .On(PointerEvent.BeginDrag, stage.OnStartDragGalleta)
             .On(PointerEvent.EndDrag, stage.OnEndDragItem)
             .OnDroppedOnto(alien, stage.RespuestaCorrecta);
-        LevelArt.ControlsHint(root, "ctl_shake");
+        LevelArt.ControlsHint(root, "ctl_shake", 615);
         return stage.gameObject;
     }
 }

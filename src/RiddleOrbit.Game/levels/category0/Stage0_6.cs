@@ -64,7 +64,7 @@ public sealed class Stage0_6 : NumberDialStage
         stage.bol_volcado.SetActive(false);
 
         NumberDialTemplate.Build(stage, root);
-        LevelArt.ControlsHint(root, "ctl_tilt");
+        LevelArt.ControlsHint(root, "ctl_tilt", 615);
         return stage.gameObject;
     }
 }

@@ -14,7 +14,7 @@ public sealed class Stage0_7 : LinePairingStage
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage0_7>("0_7").stage;
-        var board = Ui.Rect("tablero", stage.transform, new Vector2(0, -60), new Vector2(1180, 1380));
+        var board = Ui.Rect("tablero", stage.transform, new Vector2(0, -40), new Vector2(1180, 1340));
         Ui.Image(board, "ui/card", Ui.Paper, cornerRadius: 60, raycast: true);
         GameObject[] pairables =
         [

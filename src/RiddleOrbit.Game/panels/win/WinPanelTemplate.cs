@@ -38,21 +38,22 @@ internal static class WinPanelTemplate
 
     private static void Card(RectTransform root, WinPanel panel)
     {
-        var card = Ui.Card(root, new Vector2(1080, 1100), new Vector2(0, -330));
+        // Ends above the play frame's bottom bar, so none of the bar peeks out under the card.
+        var card = Ui.Card(root, new Vector2(1080, 1020), new Vector2(0, -245));
 
-        var badge = Ui.Rect("LevelBadge", card, new Vector2(0, 550), new Vector2(260, 96));
+        var badge = Ui.Rect("LevelBadge", card, new Vector2(0, 510), new Vector2(260, 96));
         Ui.Image(badge, "ui/button");
         panel.rankLvText = Ui.Label("rankLvText", badge, Vector2.Zero, new Vector2(210, 70), "", 46, Color.white, FontStyle.Bold);
 
-        panel.titleText = Ui.Label("Title", card, new Vector2(0, 410), new Vector2(900, 140), "", 88, Ui.Ink, FontStyle.Bold);
-        panel._WinGuideText = Ui.Label("WinGuide", card, new Vector2(0, 150), new Vector2(940, 400), "", 56);
+        panel.titleText = Ui.Label("Title", card, new Vector2(0, 370), new Vector2(900, 140), "", 88, Ui.Ink, FontStyle.Bold);
+        panel._WinGuideText = Ui.Label("WinGuide", card, new Vector2(0, 110), new Vector2(940, 400), "", 56);
 
-        panel.botonIncentivado = RewardedHintButton.Place(card, panel, "WinPanel", new Vector2(0, -200), panel.FreeBtnClick);
+        panel.botonIncentivado = RewardedHintButton.Place(card, panel, "WinPanel", new Vector2(0, -185), panel.FreeBtnClick);
 
         // Back to the planets, so a planet on it rather than the in-game menu's bars.
-        var planets = Ui.Button("PlanetsButton", card, new Vector2(-350, -410), new Vector2(150, 150), "ui/button-round", panel.volverMenu);
+        var planets = Ui.Button("PlanetsButton", card, new Vector2(-350, -370), new Vector2(150, 150), "ui/button-round", panel.volverMenu);
         Ui.Image(Ui.Rect("Planet", planets.transform, Vector2.Zero, new Vector2(96, 96)), "emoji:🪐");
-        var next = Ui.Button("NextButton", card, new Vector2(110, -410), new Vector2(620, 160), "ui/button-green", panel.NextBtnClick);
+        var next = Ui.Button("NextButton", card, new Vector2(110, -370), new Vector2(620, 160), "ui/button-green", panel.NextBtnClick);
         panel.nextText = Ui.Label("Label", next.transform, new Vector2(-30, 0), new Vector2(460, 120), "", 62, Color.white, FontStyle.Bold);
         Ui.Image(Ui.Rect("Arrow", next.transform, new Vector2(240, 0), new Vector2(76, 76)), "ui/next");
     }
