@@ -120,12 +120,20 @@ internal static class UnicodeServices
                 using var bi = Icu.BreakIterator.CreateLineInstance(IcuLocale(language));
                 bi.SetText(s);
                 var b = Normalize(bi.Boundaries, s.Length);
-                return b.Where(x => x > 0).ToArray();
+                return b.Where(x => x > 0 && !InsideHangulWord(s, x)).ToArray();
             }
             catch (Exception) { /* fall through */ }
         }
         return FallbackLineBreaks(s);
     }
+
+    // Korean is written with spaces between words and reads best broken only there; a word too
+    // long for its line is still cut by the layout (and best fit shrinks it first).
+    private static bool InsideHangulWord(string s, int at) =>
+        at > 0 && at < s.Length && IsHangul(s[at - 1]) && IsHangul(s[at]);
+
+    private static bool IsHangul(char c) =>
+        c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
     private static int[] Normalize(int[] boundaries, int length)
     {

@@ -177,6 +177,17 @@ public class TextEngineTests
     }
 
     [Fact]
+    public void KoreanBreaksBetweenWordsNotSyllables()
+    {
+        const string text = "수수께끼를 풀고 다음 궤도로 가세요 별이 기다려요";
+        var layout = Engine.Layout(text, new TextStyle(28, HAlign.Left, Language: "ko"), 200, 0);
+        Assert.True(layout.LineCount >= 2, $"{layout.LineCount} lines");
+        Assert.False(layout.Overflows);
+        for (int i = 1; i < layout.LineCount; i++)
+            Assert.Equal(' ', text[layout.Lines[i].Start - 1]);
+    }
+
+    [Fact]
     public void CjkFacesFollowTheLanguageHint()
     {
         Assert.Equal("Noto Sans CJK SC", Engine.Layout("中文", new TextStyle(20, Language: "zh-CN"), 0, 0).Runs.Single().FontFamily);
