@@ -30,6 +30,7 @@ public sealed class GameSession : IDisposable
         _fileLog = fileLog;
         _console = console;
         Runtime = new Runtime().MakeCurrent();
+        if (options.Seed is { } seed) Runtime.Random = new GameRandom(seed);
     }
 
     public LaunchOptions Options { get; }

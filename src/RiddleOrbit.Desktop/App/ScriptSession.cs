@@ -1,6 +1,5 @@
-using RiddleOrbit.Desktop.Scripting;
-using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Rendering.Surfaces;
 
 namespace RiddleOrbit.Desktop.App;

@@ -21,6 +21,7 @@ public static class CommandLine
           --script FILE          drive the game with an input script (see README)
           --check-text           lay out every text in every language; list missing glyphs and overflows
           --verbose              mirror the log to the console, debug lines included
+          --seed N               fix the random source (levels with random pop-ups play the same each run)
           --help                 this text
         Keys: arrows tilt the device, S shakes it, Escape is Back, F11 toggles fullscreen;
         mouse = finger 0, wheel or right-drag = pinch around the cursor.
@@ -60,6 +61,11 @@ public static class CommandLine
                     var frames = Value();
                     if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is > 0 and <= 1_000_000) o = o with { Frames = n };
                     else error = $"--frames needs a whole number from 1 (got \"{frames}\")";
+                    break;
+                case "--seed":
+                    var seed = Value();
+                    if (int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var sd)) o = o with { Seed = sd };
+                    else error = $"--seed needs a whole number (got \"{seed}\")";
                     break;
                 case "--renderer":
                     var r = Value();

@@ -28,6 +28,8 @@ public sealed record LaunchOptions
     /// <summary>Frames to run before the screenshot (or before a headless run ends).</summary>
     public int? Frames { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>Seed of the game's one random source, so a scripted run plays the same every time; null: from the clock.</summary>
+    public int? Seed { get; init; }
     public bool Headless { get; init; }
     public string? Script { get; init; }
     public bool CheckText { get; init; }

@@ -35,6 +35,9 @@ public sealed class InputState
         if (id == 0) mousePosition = screenPosition;
     }
 
+    /// <summary>Where a pointer that is down stands, or null when it is up.</summary>
+    public Vector2? PointerPosition(int id) => _raw.TryGetValue(id, out var r) && r.down ? r.pos : null;
+
     public void ReleasePointer(int id) { if (_raw.TryGetValue(id, out var r)) _raw[id] = (false, r.pos); }
 
     public void CancelPointer(int id) { if (_raw.Remove(id)) _canceled.Add(id); }

@@ -1,5 +1,14 @@
 namespace RiddleOrbit.Engine;
 
+/// <summary>What a world position of an object under the canvas is measured in.</summary>
+public enum RenderMode
+{
+    /// <summary>World positions are screen pixels.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>World positions are world units of the main camera (see <see cref="Camera"/>).</summary>
+    ScreenSpaceCamera,
+}
+
 public enum CanvasScaleMode
 {
     /// <summary>Fixed reference units, scaled to fit the screen and centred (letterboxed).</summary>
@@ -15,7 +24,9 @@ public enum CanvasScaleMode
 public sealed class Canvas : Component
 {
     public CanvasScaleMode scaleMode { get; set; } = CanvasScaleMode.ScaleWithScreen;
-    public Vector2 referenceResolution { get; set; } = new(1280, 2272);
+    public Vector2 referenceResolution { get; set; } = new(Camera.CanvasWidth, Camera.CanvasHeight);
+
+    public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher orders draw on top and take pointer events first.</summary>
     public int sortingOrder { get; set; }

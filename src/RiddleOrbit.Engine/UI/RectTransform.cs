@@ -111,18 +111,28 @@ public sealed class RectTransform : Transform
     private Matrix3x2 LocalRootMatrix =>
         Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_rotationZ * MathF.PI / 180f);
 
-    /// <summary>World (screen) position of the pivot.</summary>
+    /// <summary>
+    /// World position of the pivot: world units of the main camera under a camera canvas, screen
+    /// pixels under an overlay canvas (or no canvas).
+    /// </summary>
     public Vector3 position
     {
-        get { var p = Vector2.Transform(Vector2.Zero, WorldMatrix); return new Vector3(p.X, p.Y, _z); }
+        get
+        {
+            var p = Vector2.Transform(Vector2.Zero, WorldMatrix);
+            return InCameraSpace ? Camera.main.ScreenToWorldPoint(new Vector3(p, _z)) : new Vector3(p.X, p.Y, _z);
+        }
         set
         {
+            var screen = InCameraSpace ? Camera.main.WorldToScreenPoint(value).XY() : value.XY();
             var toParent = parent?.WorldMatrix ?? Matrix3x2.Identity;
             if (!Matrix3x2.Invert(toParent, out var inv)) return;
-            var local = Vector2.Transform(value.XY(), inv);
+            var local = Vector2.Transform(screen, inv);
             localPosition = new Vector3(local.X, local.Y, value.Z);
         }
     }
+
+    private bool InCameraSpace => root.gameObject.GetComponent<Canvas>() is { renderMode: RenderMode.ScreenSpaceCamera };
 
     /// <summary>Scale of one local unit in screen pixels (x axis length).</summary>
     public Vector2 lossyScale
@@ -174,13 +184,18 @@ public sealed class RectTransform : Transform
         else _sizeDelta = _sizeDelta with { Y = size - parentSize.Y };
     }
 
+    // Kept in screen pixels: the old and the new parent may be under canvases of different modes.
     protected override void BeforeParentChange(bool worldPositionStays)
     {
-        if (worldPositionStays) _worldBeforeReparent = position.XY();
+        if (worldPositionStays) _worldBeforeReparent = Vector2.Transform(Vector2.Zero, WorldMatrix);
     }
 
     protected override void AfterParentChange(bool worldPositionStays)
     {
-        if (worldPositionStays) position = new Vector3(_worldBeforeReparent, _z);
+        if (!worldPositionStays) return;
+        var toParent = parent?.WorldMatrix ?? Matrix3x2.Identity;
+        if (!Matrix3x2.Invert(toParent, out var inv)) return;
+        var local = Vector2.Transform(_worldBeforeReparent, inv);
+        localPosition = new Vector3(local.X, local.Y, _z);
     }
 }

@@ -18,7 +18,7 @@ public abstract class BaseStage : MonoBehaviour
     /// <summary>Seconds since the last press began; grows only while <see cref="_canDrag"/> is set.</summary>
     public float _clickDetectTimer;
 
-    /// <summary>Turns the press timer on (set by the level template).</summary>
+    /// <summary>Turns the press timer on: a template's explicit choice (<c>LevelTemplate.Create&lt;T&gt;(timedPresses: true)</c>).</summary>
     public bool _canDrag;
 
     /// <summary>The level's view root (set by the template), shown when the level starts.</summary>
@@ -42,8 +42,14 @@ public abstract class BaseStage : MonoBehaviour
         }
     }
 
-    /// <summary>Sets the level's texts and starting view.</summary>
-    public abstract void PrepareView();
+    /// <summary>Sets the level's texts and starting view; most levels have nothing to set.</summary>
+    public virtual void PrepareView() { }
+
+    /// <summary>The play scene's panel manager, or null outside the play scene.</summary>
+    protected static UIPanelManager? Panels => Live.Get(UIPanelManager._Insance);
+
+    /// <summary>The play scene's state, or null outside the play scene.</summary>
+    protected static GameManager? Game => Live.Get(GameManager._Instance);
 
     public virtual void StartStage()
     {
@@ -101,8 +107,7 @@ public abstract class BaseStage : MonoBehaviour
     public void AnswerWrong(Vector2 imgPos)
     {
         fallos++;
-        var game = Live.Get(GameManager._Instance);
-        if ((game == null || !game.isLevelClear) && IsTap) ShowWrong(imgPos);
+        if (Game is not { isLevelClear: true } && IsTap) ShowWrong(imgPos);
     }
 
     public void AnswerWrong(PointerEventData data)
@@ -117,7 +122,8 @@ public abstract class BaseStage : MonoBehaviour
         if (!IsSolved && IsTap) ShowWrong(GameHelper.ToCanvasPoint(data.position));
     }
 
-    private static bool IsSolved => Live.Get(GameManager._Instance)?.isLevelClear ?? false;
+    /// <summary>True once the level's right answer was given (it stays until the next level loads).</summary>
+    protected static bool IsSolved => Game?.isLevelClear ?? false;
 
     private void Right(Vector2 point, bool timed)
     {
@@ -128,7 +134,7 @@ public abstract class BaseStage : MonoBehaviour
         analytics.LogAppEvent("v3_Tiempo_LVL" + id, (float)(Time.timeAsDouble - tiempo_inicio));
         analytics.LogAppEvent("v3_Fallos_LVL" + id, fallos);
 
-        var game = Live.Get(GameManager._Instance);
+        var game = Game;
         if (game == null)
         {
             Log.Warning($"right answer in level {id} outside the play scene: no feedback");
@@ -136,10 +142,10 @@ public abstract class BaseStage : MonoBehaviour
         }
         if (game.isLevelClear || (timed && !IsTap)) return;
         game.isLevelClear = true;
-        Live.Get(UIPanelManager._Insance)?.ShowRight(point);
+        Panels?.ShowRight(point);
     }
 
-    private static void ShowWrong(Vector2 point) => Live.Get(UIPanelManager._Insance)?.ShowWrong(point);
+    private static void ShowWrong(Vector2 point) => Panels?.ShowWrong(point);
 
     // A drag answer needs the dragged object; a template that binds it to a plain press still gets
     // its feedback, at the pointer.

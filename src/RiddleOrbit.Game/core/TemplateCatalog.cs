@@ -18,31 +18,63 @@ public sealed class GameTemplateAttribute(string path) : Attribute
 /// <summary>Registers every marked builder of the game, so a new panel or level needs no list to be edited.</summary>
 public static class TemplateCatalog
 {
-    public static void RegisterAll(Runtime runtime)
-    {
-        var builders = typeof(TemplateCatalog).Assembly.GetTypes()
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Select(m => (method: m, mark: m.GetCustomAttribute<GameTemplateAttribute>()))
-            .Where(b => b.mark != null)
+    /// <summary>The static method of a level class that builds its template.</summary>
+    public const string LevelBuilderName = "BuildTemplate";
+
+    private sealed record Builder(string Path, bool Placeholder, MethodInfo Method);
+
+    /// <summary>Every class marked with <see cref="LevelAttribute"/>, by template path.</summary>
+    public static IReadOnlyList<(Type type, LevelAttribute level)> Levels() =>
+        GameTypes()
+            .Select(t => (type: t, level: t.GetCustomAttribute<LevelAttribute>()!))
+            .Where(l => l.level != null)
             .ToList();
 
+    public static void RegisterAll(Runtime runtime)
+    {
         var taken = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (method, mark) in builders.OrderBy(b => b.mark!.Placeholder))
+        foreach (var b in Builders().OrderBy(b => b.Placeholder))
         {
-            var path = mark!.Path;
-            if (method.ReturnType != typeof(GameObject) || method.GetParameters().Length != 0)
+            var name = $"{b.Method.DeclaringType?.Name}.{b.Method.Name}";
+            if (b.Method.ReturnType != typeof(GameObject) || b.Method.GetParameters().Length != 0)
             {
-                Log.Error($"template builder {method.DeclaringType?.Name}.{method.Name} for {path} must be a static GameObject method without parameters");
+                Log.Error($"template builder {name} for {b.Path} must be a static GameObject method without parameters");
                 continue;
             }
-            if (!taken.Add(path))
+            if (!taken.Add(b.Path))
             {
-                if (!mark.Placeholder) Log.Error($"template {path} is built twice; {method.DeclaringType?.Name}.{method.Name} is ignored");
+                if (!b.Placeholder) Log.Error($"template {b.Path} is built twice; {name} is ignored");
                 continue;
             }
-            var build = method.CreateDelegate<Func<GameObject>>();
-            runtime.Templates.Register(path, build);
+            runtime.Templates.Register(b.Path, b.Method.CreateDelegate<Func<GameObject>>());
+        }
+    }
+
+    private static IEnumerable<Type> GameTypes() =>
+        typeof(TemplateCatalog).Assembly.GetTypes().OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+    private static IEnumerable<Builder> Builders()
+    {
+        foreach (var type in GameTypes())
+        {
+            foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                if (m.GetCustomAttribute<GameTemplateAttribute>() is { } mark)
+                    yield return new Builder(mark.Path, mark.Placeholder, m);
+        }
+        foreach (var (type, level) in Levels())
+        {
+            if (type.Name != level.ClassName)
+            {
+                Log.Error($"level class {type.Name} is marked as level {level.Name}, whose class is {level.ClassName}; it is not registered");
+                continue;
+            }
+            var build = type.GetMethod(LevelBuilderName, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (build == null)
+            {
+                Log.Error($"level class {type.Name} has no static {LevelBuilderName}(); level {level.Name} has no template");
+                continue;
+            }
+            yield return new Builder(level.TemplatePath, false, build);
         }
     }
 }

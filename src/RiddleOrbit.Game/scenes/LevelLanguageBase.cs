@@ -12,12 +12,15 @@ public class LevelLanguageBase : MonoBehaviour
     /// <summary>The area holding the label (set in the template, centred anchors and pivot).</summary>
     public RectTransform? content;
 
+    /// <summary>Centre height of the question area, in canvas units from the centre of the level.</summary>
+    public const float QuestionY = 775;
+
     /// <summary>Called by the loader right after the level is placed.</summary>
     public virtual void Init(int nivel)
     {
         if (content != null)
         {
-            content.anchoredPosition = new Vector2(0, 775);
+            content.anchoredPosition = new Vector2(0, QuestionY);
             content.offsetMax = new Vector2(600, 850);
             content.offsetMin = new Vector2(-600, 700);
         }

@@ -12,6 +12,8 @@ public static class MainScene
     public static void Build()
     {
         var canvas = Canvas.Create("Canvas");
+        // Levels measure in world units of the main camera.
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
         var root = canvas.transform;
         Ui.Image(Ui.Fill("Background", root), "bg/play");
         var stage = Ui.Fill("Stage", root);

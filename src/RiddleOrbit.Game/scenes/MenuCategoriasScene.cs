@@ -18,7 +18,7 @@ public static class MenuCategoriasScene
         var root = canvas.transform;
         int width = Screen.width, height = Screen.height;
         // Designed on the play canvas (1280 × 2272) and scaled like it, so it matches the other screens.
-        float u = MathF.Min(width / 1280f, height / 2272f);
+        float u = MathF.Min(width / Camera.CanvasWidth, height / Camera.CanvasHeight);
         Vector2 At(float x, float y) => new(x * u, y * u);
 
         var menu = new GameObject("MenuCategoriasManager").AddComponent<MenuCategoriasManager>();

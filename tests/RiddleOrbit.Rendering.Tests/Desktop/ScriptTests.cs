@@ -1,6 +1,5 @@
-using RiddleOrbit.Desktop.Scripting;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Engine;
 using EngineText = RiddleOrbit.Engine.Text;
 
 namespace RiddleOrbit.Rendering.Tests.Desktop;
@@ -14,9 +13,19 @@ public class ScriptParserTests
         { "hold Bulb 1.5", new ScriptCommand.Hold("Bulb", 1.5f) },
         { "drag Piece to Target", new ScriptCommand.DragToObject("Piece", "Target") },
         { "drag Piece to -120.5,300", new ScriptCommand.DragToPoint("Piece", new Vector2(-120.5f, 300)) },
-        { "pinch Photo out", new ScriptCommand.Pinch("Photo", true) },
-        { "PINCH Photo IN", new ScriptCommand.Pinch("Photo", false) },
-        { "tilt -0.5 -1", new ScriptCommand.Tilt(-0.5f, -1) },
+        { "pinch Photo out", new ScriptCommand.Pinch("Photo", 2) },
+        { "PINCH Photo IN", new ScriptCommand.Pinch("Photo", 0.5f) },
+        { "pinch Photo 3", new ScriptCommand.Pinch("Photo", 3) },
+        { "tilt -0.5 -1", new ScriptCommand.Tilt(-0.5f, -1, 10 / 60f) },
+        { "tilt 0 1 0.7", new ScriptCommand.Tilt(0, 1, 0.7f) },
+        { "tap Ship at 40,-20", new ScriptCommand.TapOffset("Ship", new Vector2(40, -20)) },
+        { "tap at 0,300", new ScriptCommand.TapPoint(new Vector2(0, 300)) },
+        { "down 1 Cat", new ScriptCommand.Down(1, new Place("Cat", Vector2.Zero)) },
+        { "down 0 at -100,50", new ScriptCommand.Down(0, new Place(null, new Vector2(-100, 50))) },
+        { "move 0 to Dog at 10,0", new ScriptCommand.Move(0, new Place("Dog", new Vector2(10, 0))) },
+        { "up 1", new ScriptCommand.Up(1) },
+        { "cancel 0", new ScriptCommand.Cancel(0) },
+        { "repeat 3 tap Bell", new ScriptCommand.Repeat(3, new ScriptCommand.Tap("Bell")) },
         { "shake", new ScriptCommand.Shake() },
         { "type hello world", new ScriptCommand.TypeText("hello world") },
         { "type \"  مرحبا \"", new ScriptCommand.TypeText("  مرحبا ") },
@@ -43,12 +52,16 @@ public class ScriptParserTests
 
     [Theory]
     [InlineData("tapp A", "unknown command")]
-    [InlineData("tap", "tap OBJECT")]
+    [InlineData("tap", "expected an object or a point")]
     [InlineData("hold A soon", "must be a number")]
-    [InlineData("wait -1", "must not be negative")]
+    [InlineData("wait -1", "must be from 0 to 600")]
+    [InlineData("wait 1e9", "must be from 0 to 600")]
+    [InlineData("down 12 A", "finger is a number")]
+    [InlineData("move 0 A", "move FINGER to")]
+    [InlineData("repeat 2 repeat 2 tap A", "cannot hold another repeat")]
     [InlineData("wait NaN", "must be a number")]
     [InlineData("drag A B", "drag OBJECT to")]
-    [InlineData("pinch A sideways", "in or out")]
+    [InlineData("pinch A sideways", "must be a number")]
     [InlineData("key Hyper", "unknown key")]
     [InlineData("key None", "unknown key")]
     [InlineData("expect A maybe", "expect OBJECT visible|hidden")]

@@ -6,16 +6,16 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Category0;
 
 /// <summary>"How many stars are there?" Three more hide behind the planet, the rocket and the cloud.</summary>
+[Level(0, 2)]
 public sealed class Stage0_2 : NumberDialStage
 {
     public const int Stars = 7;
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 
-    [GameTemplate("Levels/0_2")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_2>("0_2").stage;
+        var stage = LevelTemplate.Create<Stage0_2>();
         stage._result = Stars;
         var root = stage.transform;
         Vector2[] visible = [new(-420, 520), new(60, 600), new(430, 470), new(-150, 0)];

@@ -9,6 +9,7 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// "Feed the little alien!" An ant sits on the cookie; shaking the phone (or picking the cookie up)
 /// makes it fall off, and the cookie dropped on the alien is the answer.
 /// </summary>
+[Level(0, 3)]
 public sealed class Stage0_3 : BaseStage
 {
     /// <summary>The level's own name once something has been dragged and let go.</summary>
@@ -21,8 +22,6 @@ public sealed class Stage0_3 : BaseStage
     public bool cayendo;
     public float velocidad;
     public int sacudidas;
-
-    public override void PrepareView() { }
 
     protected override void Update()
     {
@@ -51,10 +50,9 @@ public sealed class Stage0_3 : BaseStage
         if (gameObject.name == Moved) AnswerRight(data);
     }
 
-    [GameTemplate("Levels/0_3")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_3>("0_3").stage;
+        var stage = LevelTemplate.Create<Stage0_3>();
         var root = stage.transform;
         stage.velocidad = -6f;
         var alien = LevelArt.Picture("alien", root, "emoji:👽", new Vector2(0, -480), 340).gameObject;

@@ -9,6 +9,7 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// "Catch the one who is not a unicorn!" Unicorns pop up from behind a moon hill one at a time;
 /// now and then a cat pops up instead, and tapping it is the answer.
 /// </summary>
+[Level(0, 4)]
 public sealed class Stage0_4 : BaseStage
 {
     public GameObject[] unicornios = [];
@@ -22,8 +23,6 @@ public sealed class Stage0_4 : BaseStage
     public float velocidad = 4f;
     public float aceleracion = 0.05f;
     public bool running = true;
-
-    public override void PrepareView() { }
 
     protected override void Start()
     {
@@ -76,15 +75,14 @@ public sealed class Stage0_4 : BaseStage
             running = false;
             AnswerRight();
         }
-        else AnswerWrong(GameHelper.ToCanvasPoint(go.transform.position.XY()));
+        else AnswerWrong(GameHelper.CanvasPointOf(go.transform));
     }
 
     private static Image ImageOf(GameObject go) => go.GetComponent<Image>()!;
 
-    [GameTemplate("Levels/0_4")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_4>("0_4").stage;
+        var stage = LevelTemplate.Create<Stage0_4>();
         var root = stage.transform;
         stage.sprite_gato = "emoji:🐱";
         const float restY = -270;

@@ -9,12 +9,11 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// "Make the balloon fly higher than the astronaut!" The balloon is tied to a rock and stays put;
 /// the astronaut is the one to move, down below it.
 /// </summary>
+[Level(0, 5)]
 public sealed class Stage0_5 : BaseStage
 {
     public GameObject? astronauta;
     public GameObject? globo;
-
-    public override void PrepareView() { }
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 
@@ -26,10 +25,9 @@ public sealed class Stage0_5 : BaseStage
         else AnswerWrong(data);
     }
 
-    [GameTemplate("Levels/0_5")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_5>("0_5").stage;
+        var stage = LevelTemplate.Create<Stage0_5>();
         var root = stage.transform;
         LevelArt.Shape("plataforma", root, new Vector2(250, 250), new Vector2(420, 40), new Color(0.6f, 0.58f, 0.78f), 20);
         LevelArt.Shape("cuerda", root, new Vector2(-250, -360), new Vector2(8, 360), new Color(0.45f, 0.45f, 0.55f));

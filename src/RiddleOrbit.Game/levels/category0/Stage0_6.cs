@@ -9,6 +9,7 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// "How many cookies are in the bowl?" You cannot see inside until the phone is turned upside down:
 /// then the bowl tips over and the cookies roll out. Only a count made with the bowl tipped counts.
 /// </summary>
+[Level(0, 6)]
 public sealed class Stage0_6 : NumberDialStage
 {
     public const int Cookies = 5;
@@ -44,10 +45,9 @@ public sealed class Stage0_6 : NumberDialStage
         else AnswerWrong(Vector2.Zero);
     }
 
-    [GameTemplate("Levels/0_6")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_6>("0_6").stage;
+        var stage = LevelTemplate.Create<Stage0_6>();
         stage._result = Cookies;
         var root = stage.transform;
         LevelArt.Shape("mesa", root, new Vector2(0, -20), new Vector2(1100, 36), new Color(0.62f, 0.5f, 0.42f), 18);

@@ -6,14 +6,14 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category0;
 
 /// <summary>"Connect each one with what it needs!" The bee goes to the sunflower, the astronaut to the rocket.</summary>
+[Level(0, 7)]
 public sealed class Stage0_7 : LinePairingStage
 {
     protected override Color LineColor => new(0.9921f, 0.435f, 0.796f, 1);
 
-    [GameTemplate("Levels/0_7")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_7>("0_7").stage;
+        var stage = LevelTemplate.Create<Stage0_7>();
         var board = Ui.Rect("tablero", stage.transform, new Vector2(0, -40), new Vector2(1180, 1340));
         Ui.Image(board, "ui/card", Ui.Paper, cornerRadius: 60, raycast: true);
         GameObject[] pairables =

@@ -6,6 +6,7 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Category0;
 
 /// <summary>"It's the alien's birthday! Get the sweets out!" Three hits break the piñata open.</summary>
+[Level(0, 9)]
 public sealed class Stage0_9 : BaseStage
 {
     public Image? pinyata;
@@ -22,9 +23,6 @@ public sealed class Stage0_9 : BaseStage
 
     protected override void Start() => ShowClosed();
 
-    // Replaces the base's per-frame handler: the press timer stays at 0, so the delayed answer always counts.
-    protected override void Update() { }
-
     private void ShowClosed()
     {
         if (pinyata != null) pinyata.sprite = pinyata_cerrada;
@@ -38,10 +36,9 @@ public sealed class Stage0_9 : BaseStage
         Pass.Trigger();
     }
 
-    [GameTemplate("Levels/0_9")]
     public static GameObject BuildTemplate()
     {
-        var stage = LevelTemplate.Create<Stage0_9>("0_9").stage;
+        var stage = LevelTemplate.Create<Stage0_9>();
         var root = stage.transform;
         stage.pinyata_cerrada = "emoji:🪅";
         stage.pinyata_abierta = "emoji:🎊";

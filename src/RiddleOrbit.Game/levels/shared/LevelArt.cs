@@ -1,5 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using RiddleOrbit.Game.Scenes;
 
@@ -25,6 +26,22 @@ public static class LevelArt
     /// <summary>A plain rounded shape of a colour (ground, strings, strokes).</summary>
     public static Image Shape(string name, Transform parent, Vector2 position, Vector2 size, Color color, float cornerRadius = 0) =>
         Ui.Image(Ui.Rect(name, parent, position, size), null, color, cornerRadius);
+
+    /// <summary>A tap on the object answers right: the press starts the press timer, the click answers at the pointer.</summary>
+    public static GameObject AnswersRight(this GameObject go, BaseStage stage) => go.Answers(stage, stage.AnswerRightClick);
+
+    /// <summary>A tap on the object is a wrong answer (counted, shown at the pointer).</summary>
+    public static GameObject AnswersWrong(this GameObject go, BaseStage stage) => go.Answers(stage, stage.AnswerWrongClick);
+
+    public static GameObject AnswersRight(this Graphic picture, BaseStage stage) => picture.gameObject.AnswersRight(stage);
+    public static GameObject AnswersWrong(this Graphic picture, BaseStage stage) => picture.gameObject.AnswersWrong(stage);
+
+    private static GameObject Answers(this GameObject go, BaseStage stage, Action<PointerEventData> answer)
+    {
+        if (go.GetComponent<Graphic>() is { } g) g.raycastTarget = true;
+        go.On(PointerEvent.Down, stage.PressStart);
+        return go.On(PointerEvent.Click, answer);
+    }
 
     /// <summary>Makes an object follow the finger through <paramref name="onDrag"/>, the level's drag handler.</summary>
     public static GameObject Draggable(this GameObject go, Action<PointerEventData> onDrag)

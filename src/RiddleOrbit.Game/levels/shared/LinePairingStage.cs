@@ -21,7 +21,6 @@ public abstract class LinePairingStage : BaseStage, IPairTouches
     /// <summary>The colour of this level's lines.</summary>
     protected abstract Color LineColor { get; }
 
-    public override void PrepareView() { }
 
     protected override void Start()
     {

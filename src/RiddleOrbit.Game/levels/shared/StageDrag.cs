@@ -9,11 +9,8 @@ namespace RiddleOrbit.Game.Levels.Shared;
 /// </summary>
 public static class StageDrag
 {
-    /// <summary>Height of the level canvas in its own units.</summary>
-    public const float ReferenceHeight = 2272f;
-
     /// <summary>Screen pixels to canvas units. Taken from the height alone and used on both axes.</summary>
-    public static float Factor => ReferenceHeight / Screen.height;
+    public static float Factor => Camera.CanvasHeight / Screen.height;
 
     /// <summary>Moves the dragged object by the pointer's movement; a second finger on the screen stops it.</summary>
     public static void Move(PointerEventData eventData)

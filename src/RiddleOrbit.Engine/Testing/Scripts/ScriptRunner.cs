@@ -1,8 +1,7 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Testing;
 using EngineText = RiddleOrbit.Engine.Text;
 
-namespace RiddleOrbit.Desktop.Scripting;
+namespace RiddleOrbit.Engine.Testing;
 
 /// <summary>How a script run ended.</summary>
 public sealed record ScriptResult(bool Passed, int Line, string Message)
@@ -16,7 +15,8 @@ public sealed record ScriptResult(bool Passed, int Line, string Message)
 /// </summary>
 public sealed class ScriptRunner(GameHarness harness, Action<string> screenshot, string fileName = "script")
 {
-    private const float PinchFactor = 2f;
+    /// <summary>Frames a finger takes to slide to a new place.</summary>
+    private const int MoveFrames = 10;
 
     public ScriptResult Run(IReadOnlyList<ScriptLine> script)
     {
@@ -41,6 +41,33 @@ public sealed class ScriptRunner(GameHarness harness, Action<string> screenshot,
         switch (command)
         {
             case ScriptCommand.Tap c: harness.Tap(Find(c.Target)); break;
+            case ScriptCommand.TapOffset c: harness.TapAt(Screen(new Place(c.Target, c.Offset))); break;
+            case ScriptCommand.TapPoint c: harness.TapAt(Screen(new Place(null, c.CanvasPoint))); break;
+            case ScriptCommand.Down c:
+                harness.Runtime.Input.SetPointer(c.Finger, true, Screen(c.At));
+                harness.Step();
+                break;
+            case ScriptCommand.Move c: MoveFinger(c.Finger, Screen(c.To)); break;
+            case ScriptCommand.Up c:
+                harness.Runtime.Input.ReleasePointer(c.Finger);
+                harness.Step();
+                break;
+            case ScriptCommand.Cancel c:
+                harness.Runtime.Input.CancelPointer(c.Finger);
+                harness.Step();
+                break;
+            case ScriptCommand.DragPath c:
+                var start = Centre(c.Target);
+                harness.Runtime.Input.SetPointer(0, true, start);
+                harness.Step();
+                foreach (var place in c.Via) MoveFinger(0, Screen(place));
+                harness.Runtime.Input.ReleasePointer(0);
+                harness.Step();
+                break;
+            case ScriptCommand.Repeat c:
+                for (int i = 0; i < c.Times; i++)
+                    if (Execute(c.Command) is { } failure) return $"repeat {i + 1} of {c.Times}: {failure}";
+                break;
             case ScriptCommand.Hold c: Hold(Centre(c.Target), c.Seconds); break;
             case ScriptCommand.DragToObject c:
                 var from = Centre(c.Target);
@@ -50,8 +77,8 @@ public sealed class ScriptRunner(GameHarness harness, Action<string> screenshot,
                 var piece = Find(c.Target);
                 harness.DragScreen(GameHarness.ScreenCentre(piece), GameHarness.CanvasToScreen(piece, c.CanvasPoint));
                 break;
-            case ScriptCommand.Pinch c: harness.Pinch(Centre(c.Target), c.Outwards ? PinchFactor : 1 / PinchFactor); break;
-            case ScriptCommand.Tilt c: harness.Tilt(c.X, c.Y, 0, frames: 10); break;
+            case ScriptCommand.Pinch c: harness.Pinch(Centre(c.Target), c.Factor); break;
+            case ScriptCommand.Tilt c: harness.Tilt(c.X, c.Y, 0, frames: Math.Max(1, (int)MathF.Ceiling(c.Seconds / harness.FrameSeconds))); break;
             case ScriptCommand.Shake: harness.Shake(); break;
             case ScriptCommand.TypeText c: harness.Type(c.Text); break;
             case ScriptCommand.PressKey c: harness.PressKey(c.Key); break;
@@ -79,6 +106,25 @@ public sealed class ScriptRunner(GameHarness harness, Action<string> screenshot,
         harness.Wait(seconds);
         harness.Runtime.Input.SetPointer(0, false, at);
         harness.Step();
+    }
+
+    private void MoveFinger(int finger, Vector2 to)
+    {
+        var from = harness.Runtime.Input.PointerPosition(finger) ?? throw new InvalidOperationException($"finger {finger} is not down");
+        for (int i = 1; i <= MoveFrames; i++)
+        {
+            harness.Runtime.Input.SetPointer(finger, true, Vector2.Lerp(from, to, i / (float)MoveFrames));
+            harness.Step();
+        }
+    }
+
+    /// <summary>An object's centre plus an offset in its canvas's units, or a point of the play canvas.</summary>
+    private Vector2 Screen(Place place)
+    {
+        if (place.Target == null)
+            return Camera.main.WorldToScreenPoint(Camera.CanvasToWorld(place.Point).ToVector3()).XY();
+        var go = Find(place.Target);
+        return GameHarness.ScreenCentre(go) + place.Point * go.transform.root.lossyScale.X;
     }
 
     private Vector2 Centre(string target) => GameHarness.ScreenCentre(Find(target));
