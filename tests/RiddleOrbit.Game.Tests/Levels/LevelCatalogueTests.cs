@@ -1,6 +1,8 @@
 using System.Reflection;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -26,6 +28,33 @@ public sealed partial class LevelCatalogueTests
             Assert.Equal(level.ClassName, type.Name);
             Assert.True(runtime.Templates.Contains(level.TemplatePath), $"{level.TemplatePath} is not registered");
         }
+    }
+
+    [Fact]
+    public void Every_registered_level_has_its_question_hint_and_explanation_in_every_language()
+    {
+        var missing = new List<string>();
+        foreach (var folder in Directory.GetDirectories(AssetPaths.Lang).Order(StringComparer.Ordinal))
+        {
+            var keys = KeysOf(folder);
+            foreach (var (_, level) in TemplateCatalog.Levels())
+                foreach (var prefix in new[] { "LevelContent", "WinTips", "WinGuide" })
+                    if (!keys.Contains(prefix + level.Name)) missing.Add($"{Path.GetFileName(folder)}: {prefix}{level.Name}");
+        }
+        Assert.True(missing.Count == 0, "missing level texts:\n" + string.Join("\n", missing));
+    }
+
+    private static HashSet<string> KeysOf(string folder)
+    {
+        var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+        var keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), options);
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString()!.Trim().Length > 0) keys.Add(p.Name);
+        }
+        return keys;
     }
 
     /// <summary>Rows of every solver table, and solver tests named "Solver_C_I_..." or "Solver_N_...".</summary>
