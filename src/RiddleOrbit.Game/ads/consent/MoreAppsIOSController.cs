@@ -9,14 +9,14 @@ public sealed class MoreAppsIOSController : MonoBehaviour
         public readonly List<GameObject> botones = new();
     }
 
-    public static IReadOnlyList<GameObject> listaBotonesMoreapps => RunLocal<Shared>.Current.botones;
+    public static IReadOnlyList<GameObject> listaBotonesMoreapps => Runtime.Current.Registry.Local<Shared>().botones;
 
-    protected override void Start() => RunLocal<Shared>.Current.botones.Add(gameObject);
+    protected override void Start() => Runtime.Current.Registry.Local<Shared>().botones.Add(gameObject);
 
-    protected override void OnDestroy() => RunLocal<Shared>.Current.botones.Remove(gameObject);
+    protected override void OnDestroy() => Runtime.Current.Registry.Local<Shared>().botones.Remove(gameObject);
 
     public static void activarBotones()
     {
-        foreach (var boton in RunLocal<Shared>.Current.botones) boton.SetActive(true);
+        foreach (var boton in Runtime.Current.Registry.Local<Shared>().botones) boton.SetActive(true);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ZelAnaliticaController : MonoBehaviour
         public bool inicializada;
     }
 
-    private static Shared S => RunLocal<Shared>.Current;
+    private static Shared S => Runtime.Current.Registry.Local<Shared>();
 
     public int AppID;
     public string VersionCode = "1";

@@ -25,7 +25,7 @@ public sealed class ZelGDPRPopup : MonoBehaviour
         public ZelGDPRPopup? esta;
     }
 
-    public static ZelGDPRPopup? esta => RunLocal<Shared>.Current.esta;
+    public static ZelGDPRPopup? esta => Runtime.Current.Registry.Local<Shared>().esta;
 
     public GameObject? contenedorLinks;
     public Text? texto_general;
@@ -37,7 +37,7 @@ public sealed class ZelGDPRPopup : MonoBehaviour
 
     protected override void Start()
     {
-        RunLocal<Shared>.Current.esta = this;
+        Runtime.Current.Registry.Local<Shared>().esta = this;
     }
 
     public static bool isEurope() => paisesUE.Contains(ZelAnaliticaController.pais.ToUpperInvariant(), StringComparison.Ordinal);

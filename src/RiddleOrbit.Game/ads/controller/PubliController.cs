@@ -17,7 +17,6 @@ public sealed class PubliController : MonoBehaviour
     /// <summary>Program-wide state of the ad layer, one copy per run.</summary>
     private sealed class Shared
     {
-        public PubliController? publiController;
         public ZelControladorRedParent?[]? manejadoresRedes;
         public readonly AdKindTable banners = new(AdKind.Banner);
         public readonly AdKindTable inters = new(AdKind.Inter);
@@ -32,7 +31,7 @@ public sealed class PubliController : MonoBehaviour
         public AdKindTable[] Tables => [banners, inters, incentivados, nativos];
     }
 
-    private static Shared S => RunLocal<Shared>.Current;
+    private static Shared S => Runtime.Current.Registry.Local<Shared>();
 
     // Settings, set with the controller's object.
     public int idApp;
@@ -62,7 +61,7 @@ public sealed class PubliController : MonoBehaviour
     public event EventHandler<InterstitialEventArgs>? OnInterstitialOpened;
     public event EventHandler<InterstitialEventArgs>? OnInterstitialClosed;
 
-    public static PubliController? publiController => S.publiController;
+    public static PubliController? publiController => Runtime.Current.Registry.Get<PubliController>();
     public static IReadOnlyList<ZelControladorRedParent?>? manejadoresRedes => S.manejadoresRedes;
     public static ZelUbicacion[] ubicacionesBanners => S.banners.Ubicaciones;
     public static ZelUbicacion[] ubicacionesInters => S.inters.Ubicaciones;
@@ -84,7 +83,7 @@ public sealed class PubliController : MonoBehaviour
 
     protected override void Awake()
     {
-        S.publiController ??= this;
+        if (publiController == null) Runtime.Current.Registry.Set(this);
     }
 
     protected override void Start()

@@ -15,7 +15,7 @@ public sealed class ControladorIncentivado : MonoBehaviour
         public ControladorIncentivado? instance;
     }
 
-    public static ControladorIncentivado? _Instance => RunLocal<Shared>.Current.instance;
+    public static ControladorIncentivado? _Instance => Runtime.Current.Registry.Local<Shared>().instance;
 
     private int incentivados_cargados;
     private PubliController? subscribedTo;
@@ -24,7 +24,7 @@ public sealed class ControladorIncentivado : MonoBehaviour
 
     protected override void Start()
     {
-        RunLocal<Shared>.Current.instance = this;
+        Runtime.Current.Registry.Local<Shared>().instance = this;
         DontDestroyOnLoad(gameObject);
         Log.Debug("aaab: Coinscontroller-16: Agregando callbacks a PubliController... ");
         subscribedTo = PubliController.publiController;

@@ -1,3 +1,4 @@
+using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Ads.Sdk.MobileAds;
 
@@ -17,7 +18,7 @@ public sealed class ZelAdmobController : ZelControladorRedParent
         public int ultimoIndiceBanner;
     }
 
-    private static Shared S => RunLocal<Shared>.Current;
+    private static Shared S => Runtime.Current.Registry.Local<Shared>();
 
     public PubliController? iac;
     public BannerView? bannerView;

@@ -21,7 +21,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         public ZelNuestraController? esta;
     }
 
-    private static Shared S => RunLocal<Shared>.Current;
+    private static Shared S => Runtime.Current.Registry.Local<Shared>();
 
     public WebViewObject? webViewInter;
     public WebViewObject? webViewBanner;

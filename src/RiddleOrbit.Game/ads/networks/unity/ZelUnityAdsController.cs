@@ -1,3 +1,4 @@
+using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Ads.Sdk.PlayAds;
 
@@ -19,7 +20,7 @@ public sealed partial class ZelUnityAdsController : ZelControladorRedParent
         public int ultimoIndiceBanner;
     }
 
-    private static Shared S => RunLocal<Shared>.Current;
+    private static Shared S => Runtime.Current.Registry.Local<Shared>();
 
     public PubliController? iac;
     public string appID = "riddleorbit-game";
