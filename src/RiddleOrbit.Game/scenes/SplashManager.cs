@@ -4,8 +4,8 @@ using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Engine.Routines;
-using RiddleOrbit.Game.Ads;
-using RiddleOrbit.Game.Ads.Networks;
+using RiddleOrbit.Ads;
+using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
