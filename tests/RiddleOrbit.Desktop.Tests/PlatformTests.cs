@@ -1,6 +1,6 @@
 using RiddleOrbit.Desktop.Platform;
 
-namespace RiddleOrbit.Rendering.Tests.Desktop;
+namespace RiddleOrbit.Desktop.Tests;
 
 public class SystemLocaleTests
 {

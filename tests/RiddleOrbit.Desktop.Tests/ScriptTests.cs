@@ -2,7 +2,7 @@ using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Engine;
 using EngineText = RiddleOrbit.Engine.Text;
 
-namespace RiddleOrbit.Rendering.Tests.Desktop;
+namespace RiddleOrbit.Desktop.Tests;
 
 public class ScriptParserTests
 {

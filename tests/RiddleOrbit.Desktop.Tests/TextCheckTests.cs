@@ -7,7 +7,7 @@ using RiddleOrbit.Rendering.Sprites;
 using RiddleOrbit.Rendering.Text;
 using EngineText = RiddleOrbit.Engine.Text;
 
-namespace RiddleOrbit.Rendering.Tests.Desktop;
+namespace RiddleOrbit.Desktop.Tests;
 
 [Collection(RuntimeCollection.Name)]
 public class TextCheckTests
