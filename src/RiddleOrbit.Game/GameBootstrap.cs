@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Numbered;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game;
@@ -11,7 +12,7 @@ public sealed record GameLaunchOptions
 {
     /// <summary>Scene to open first; null starts the game from its boot scene.</summary>
     public string? Scene { get; init; }
-    /// <summary>A level "C_I" to open in the play scene.</summary>
+    /// <summary>A level "C_I", or a numbered level "N", to open in the play scene.</summary>
     public string? Level { get; init; }
     /// <summary>A language code of the game ("EN", "AR", ...), overriding the stored one.</summary>
     public string? Language { get; init; }
@@ -89,10 +90,15 @@ public static class GameBootstrap
 
     private static void RequestLevel(Runtime runtime, LevelManager levels, string level)
     {
-        if (!LevelId.TryParse(level, out var category, out var index)
-            || category >= levels._MaxLevels.Count || index >= levels._MaxLevels[category])
+        bool parsed = LevelId.TryParse(level, out var category, out var index);
+        if (parsed && LevelId.IsNumbered(category))
         {
-            Log.Warning($"no level {level}: a level is C_I with a category 0 to 3 and an index 0 to 29; opening the level select");
+            NumberedLevels.Request(runtime, levels, index);
+            return;
+        }
+        if (!parsed || category >= levels._MaxLevels.Count || index >= levels._MaxLevels[category])
+        {
+            Log.Warning($"no level {level}: a level is C_I with a category 0 to 3 and an index 0 to 29, or a numbered level N; opening the level select");
             return;
         }
         levels.categoria_actual = category;

@@ -37,7 +37,8 @@ public class CommandLineTests
     [InlineData("--renderer vulkan", "--renderer is gl or cpu")]
     [InlineData("--scene", "--scene needs a scene name")]
     [InlineData("--scene --verbose", "--scene needs a scene name")]
-    [InlineData("--level 3", "--level needs C_I")]
+    [InlineData("--level 3_", "--level needs C_I")]
+    [InlineData("--level 3_1_2", "--level needs C_I")]
     [InlineData("--ad-server ftp://example.org/", "--ad-server is embedded, off or an http(s) URL")]
     [InlineData("--ad-server http://ads.example.org/", "needs https")]
     public void Mistakes_give_one_clear_message(string args, string message)

@@ -68,7 +68,8 @@ public sealed class PlayPanel : UIPanelBase
 
     public override void UpdatePanel()
     {
-        if (_LevelText != null) _LevelText.text = "LVL." + (currentLevel + 1);
+        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        if (_LevelText != null) _LevelText.text = "LVL." + LevelId.Shown(category, currentLevel);
     }
 
     /// <summary>The hint button: free on a passed level or once paid for here; with no hints left, the shop.</summary>
@@ -102,7 +103,15 @@ public sealed class PlayPanel : UIPanelBase
     public void SkipBtnClick() => Open(UIPanelManager.SkipPanelName);
     public void ShopBtnClick() => Open(UIPanelManager.ShopPanelName);
     public void MenuBtnClick() => Open(UIPanelManager.MenuPanelName);
-    public void LevelBtnClick() => Open(UIPanelManager.LevelPanelName);
+    public void LevelBtnClick()
+    {
+        // A numbered level has no level select of its own: the button leads out, as the select's back button does.
+        if (LevelId.IsNumbered(Live.Get(LevelManager._Instance)?.categoria_actual ?? 0))
+        {
+            if (Live.Get(GameManager._Instance) is { isLevelClear: false }) Runtime.Current.Scenes.LoadScene("MenuCategorias");
+        }
+        else Open(UIPanelManager.LevelPanelName);
+    }
 
     // Once the level is solved the win panel is on its way; nothing may open over it.
     private static void Open(string panel)

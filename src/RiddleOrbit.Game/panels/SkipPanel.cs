@@ -43,13 +43,14 @@ public sealed class SkipPanel : UIPanelBase
 
         var prefs = Runtime.Current.Prefs;
         int c = levels.categoria_actual, l = levels.nivel_actual;
+        bool numbered = LevelId.IsNumbered(c);
         int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
-        // The level after this one is already passed: a skip would buy nothing.
-        if (u - 1 >= l + 1) return;
+        // The level after this one is already passed: a skip would buy nothing. A numbered level has no progress.
+        if (!numbered && u - 1 >= l + 1) return;
 
         game._Tips -= Cost;
         prefs.SetInt(PrefKeys.Tips, game._Tips);
-        prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
+        if (!numbered) prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
         panels?.HidePanel(UIPanelManager.SkipPanelName);
         Runtime.Current.Analytics.LogAppEvent("v3_Skipped" + LevelId.Analytics(c, l), 1);
 

@@ -53,6 +53,8 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         UpdateText();
         var prefs = Runtime.Current.Prefs;
         int c = Category, l = StoredLevel;
+        // A numbered level stands outside the planets: it has no progress to move.
+        if (LevelId.IsNumbered(c)) return;
         int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
         // Only solving the frontier moves it; replaying an earlier level keeps the progress.
         if (l >= u - 1) prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
@@ -65,7 +67,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         if (titleText != null) titleText.text = GameText.Get(WordIDs.WinTitle);
         if (nextText != null) nextText.text = GameText.Get(WordIDs.WinNext);
         // The reserved per-category counter always reads 1, so the label counts the solved level itself.
-        if (rankLvText != null) rankLvText.text = "lvl." + (l + 1);
+        if (rankLvText != null) rankLvText.text = "lvl." + LevelId.Shown(c, l);
     }
 
     /// <summary>Which of the nine prizes levels 9, 19 and 29 of categories 0 to 2 show; null elsewhere.</summary>
@@ -101,6 +103,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
             UIPanelManager._Insance?.ShowPanel(UIPanelManager.PlayPanelName);
             levels.LoadLevel(n);
         }
+        // After a planet's last level, or after a numbered level (it has no next), out of the play scene.
         else Runtime.Current.Scenes.LoadScene(c == 3 ? "Creditos" : "MenuCategorias");
     }
 
