@@ -26,7 +26,7 @@ public abstract class TextAnswerStage : BaseStage
 
     protected override void Start() => PrepareView();
 
-    public void CheckResult()
+    public virtual void CheckResult()
     {
         if (string.Equals(_inputField?.text, _result, StringComparison.Ordinal)) AnswerRight(Vector2.Zero);
         else AnswerWrong(Vector2.Zero);
