@@ -68,7 +68,7 @@ public sealed class PlayPanel : UIPanelBase
 
     public override void UpdatePanel()
     {
-        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int category = LevelManager._Instance?.categoria_actual ?? 0;
         if (_LevelText != null) _LevelText.text = "LVL." + LevelId.Shown(category, currentLevel);
     }
 
@@ -106,9 +106,9 @@ public sealed class PlayPanel : UIPanelBase
     public void LevelBtnClick()
     {
         // A numbered level has no level select of its own: the button leads out, as the select's back button does.
-        if (LevelId.IsNumbered(Live.Get(LevelManager._Instance)?.categoria_actual ?? 0))
+        if (LevelId.IsNumbered(LevelManager._Instance?.categoria_actual ?? 0))
         {
-            if (Live.Get(GameManager._Instance) is { isLevelClear: false }) Runtime.Current.Scenes.LoadScene("MenuCategorias");
+            if (GameManager._Instance is { isLevelClear: false }) Runtime.Current.Scenes.LoadScene("MenuCategorias");
         }
         else Open(UIPanelManager.LevelPanelName);
     }
