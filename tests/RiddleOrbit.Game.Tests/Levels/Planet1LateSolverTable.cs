@@ -7,6 +7,9 @@ public sealed class Planet1LateSolverTable
     [
         new("0_21", "tap taza_mesa; drag cafe by 0,-1250",
             "drag cafe by 0,-1250", "tap taza_mesa; drag cafe by 0,-1075", "tap taza_mesa; tap taza_mesa"),
+        new("0_23", "tap teclaRoja; tap teclaAmarilla; tap teclaVerde; tap teclaAzul",
+            "tap teclaAmarilla", "tap teclaRoja; tap teclaAmarilla; tap teclaAzul; tap teclaVerde",
+            "tap teclaRoja; tap teclaRoja; tap teclaAmarilla; tap teclaVerde"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;
