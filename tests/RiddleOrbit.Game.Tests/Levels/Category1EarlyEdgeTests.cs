@@ -115,4 +115,26 @@ public sealed class Category1EarlyEdgeTests
         Assert.Equal(stage.sprite_serpiente, pops[3]);
         Assert.Equal(stage.sprite_gato, pops[5]);
     }
+
+    [Fact]
+    public void After_the_time_runs_out_only_the_restart_brings_the_toaster_back()
+    {
+        using var game = Start("1_14");
+        var stage = game.Stage<Stage1_14>();
+        var full = stage.barraInterior!.transform.sizeDelta;
+        game.Wait(6);
+        Assert.True(stage.tiempoAgotado);
+        Assert.True(stage.humo!.activeSelf);
+        Assert.Null(game.TryFind("barra"));
+        game.Tap("botonTostadora");
+        Assert.False(game.Game.isLevelClear);
+
+        game.Tap("botonReiniciar");
+        Assert.False(stage.humo.activeSelf);
+        Assert.Null(game.TryFind("botonReiniciar"));
+        Assert.True(stage.barraInterior.transform.sizeDelta.X > full.X - 10);
+        game.Tap("botonTostadora");
+        Assert.True(stage.tostadas!.activeSelf);
+        AssertWins(game);
+    }
 }

@@ -15,6 +15,9 @@ public sealed class Planet2SolverTable
         new("1_18", "drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi9 to hueco1",
             "drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi8 to hueco1",
             "drag sushi4 to hueco3; drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi9 to hueco1"),
+        new("1_14", "drag pan by 300,200; tap botonTostadora",
+            "wait 6; tap botonTostadora",
+            "wait 6; tap botonReiniciar; wait 6; tap botonTostadora"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;
