@@ -37,7 +37,7 @@ public sealed class Stage2_19 : BaseStage
     protected override void Update()
     {
         if (Input.acceleration.Y <= TippedAt) return;
-        if (objetos_caja.Any(o => ProximityCheck.Near(o, caja, StillInBoxWithin))) return;
+        if (objetos_caja.Any(o => o.LocalDistanceTo(caja!) < StillInBoxWithin)) return;
         caja?.SetActive(false);
         tapa_caja?.SetActive(false);
         caja_volcada?.SetActive(true);
@@ -61,7 +61,7 @@ public sealed class Stage2_19 : BaseStage
 
     public void DragEndCassete()
     {
-        if (!ProximityCheck.Near(cassete, hueco_cassete, SlotWithin) || nivelpasado || !isRadioEncendida) return;
+        if (cassete!.LocalDistanceTo(hueco_cassete!) >= SlotWithin || nivelpasado || !isRadioEncendida) return;
         cassete!.SetActive(false);
         Pass.Trigger();
     }
@@ -96,7 +96,7 @@ public sealed class Stage2_19 : BaseStage
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.DragEndCassete);
         stage.cassete.SetActive(false);
-        MotionControlsHint.Show(stage.transform);
+        LevelArt.ControlsHint(stage.transform);
         return stage.gameObject;
     }
 
