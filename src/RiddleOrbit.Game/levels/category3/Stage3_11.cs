@@ -39,7 +39,7 @@ public sealed class Stage3_11 : BaseStage
     public void OnDragEnd(PointerEventData eventData)
     {
         if (eventData.pointerDrag is not { } dropped || zona_munyeco == null) return;
-        if (DropDistance.Between(dropped, zona_munyeco) > NearDistance) return;
+        if (dropped.LocalDistanceTo(zona_munyeco) > NearDistance) return;
         bool headOn = cabeza_colocada?.activeSelf == true;
         if (dropped == cabeza) Place(dropped, cabeza_colocada);
         else if (dropped == zanahoria1 || dropped == zanahoria2) { if (headOn) Place(dropped, zanahoria_colocada); }

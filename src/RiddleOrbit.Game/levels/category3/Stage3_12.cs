@@ -40,7 +40,7 @@ public sealed class Stage3_12 : BaseStage
     {
         if (eventData.pointerDrag is not { } dropped || astro == null) return;
         dropped.transform.SetSiblingIndex(-1);
-        if (DropDistance.Between(dropped, astro) >= HitDistance) return;
+        if (dropped.LocalDistanceTo(astro) >= HitDistance) return;
         chichon?.SetActive(true);
         dropped.SetActive(false);
         Pass.Trigger();

@@ -44,7 +44,7 @@ public sealed class Stage3_14 : BaseStage
     {
         if (eventData.pointerDrag is not { } dropped || caja == null || raton == null) return;
         dropped.transform.SetSiblingIndex(-1);
-        if (DropDistance.Between(caja, raton) >= MagicDistance) return;
+        if (caja.LocalDistanceTo(raton) >= MagicDistance) return;
         raton.SetActive(false);
         elefante?.gameObject.SetActive(true);
         if (circo != null) circo.sprite = circo_vacio;
@@ -55,7 +55,7 @@ public sealed class Stage3_14 : BaseStage
     {
         if (eventData.pointerDrag is not { } dropped || varita == null) return;
         dropped.transform.SetSiblingIndex(-1);
-        if (elefante is not { gameObject.activeSelf: true } || DropDistance.Between(varita, elefante.gameObject) >= MagicDistance) return;
+        if (elefante is not { gameObject.activeSelf: true } || varita.LocalDistanceTo(elefante.gameObject) >= MagicDistance) return;
         varita.SetActive(false);
         elefante.sprite = elefante_orejas;
         elefante_transformado = true;

@@ -26,7 +26,7 @@ public sealed class Stage3_15 : BaseStage
 
     public void onEndDrag()
     {
-        if (pizza1 == null || pizza2 == null || DropDistance.Between(pizza1.gameObject, pizza2) >= JoinDistance) return;
+        if (pizza1 == null || pizza2 == null || pizza1.gameObject.LocalDistanceTo(pizza2) >= JoinDistance) return;
         pizza2.SetActive(false);
         pizza1.sprite = pizzaCorazon;
         if (habitacion != null) habitacion.sprite = habitacionEnamorada;

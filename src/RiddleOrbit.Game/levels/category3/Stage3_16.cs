@@ -36,7 +36,7 @@ public sealed class Stage3_16 : TextAnswerStage
 
     public void OnDragEnd(PointerEventData eventData)
     {
-        if (varita == null || gorro_suelo == null || DropDistance.Between(varita, gorro_suelo.gameObject) >= SpellDistance) return;
+        if (varita == null || gorro_suelo == null || varita.LocalDistanceTo(gorro_suelo.gameObject) >= SpellDistance) return;
         gorro_suelo.sprite = gorro_conejo;
         varita.SetActive(false);
         conejo_invocado = true;
@@ -53,7 +53,7 @@ public sealed class Stage3_16 : TextAnswerStage
 
     private void Dig(GameObject? top, GameObject? pulled)
     {
-        if (top is not { activeSelf: true } || DropDistance.Between(top, pala!) >= DigDistance) return;
+        if (top is not { activeSelf: true } || top.LocalDistanceTo(pala!) >= DigDistance) return;
         top.SetActive(false);
         pulled?.SetActive(true);
     }
