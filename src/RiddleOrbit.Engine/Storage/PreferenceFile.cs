@@ -96,6 +96,7 @@ internal sealed class PreferenceFile
                 File.Move(TempPath, Path, overwrite: true);
             }
 
+            DirectorySync.Flush(System.IO.Path.GetDirectoryName(Path)!);
             mainIsGood = true;
         }
         catch

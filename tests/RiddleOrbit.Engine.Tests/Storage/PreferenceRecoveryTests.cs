@@ -95,6 +95,9 @@ public sealed class PreferenceRecoveryTests : IDisposable
         "{\"version\": 1, \"ints\": {\"Tips\": 99999999999}, \"strings\": {}}"u8.ToArray(),
         "{\"version\": 1, \"ints\": {\"Tips\": 3}, \"strings\": {\"Tips\": \"3\"}}"u8.ToArray(),
         "{\"version\": 1, \"ints\": [], \"strings\": {}}"u8.ToArray(),
+        "{\"version\": \"1\", \"ints\": {}, \"strings\": {}}"u8.ToArray(),
+        System.Text.Encoding.Latin1.GetBytes("{\"version\":1,\"ints\":{},\"strings\":{\"lang\":\"E\u00FFN\"}}"), // not UTF-8
+        "{\"version\": 1, \"ints\": {}, \"strings\": {\"lang\": \"\\ud800\"}}"u8.ToArray(),
     };
 
     [Theory]

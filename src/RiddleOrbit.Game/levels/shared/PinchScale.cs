@@ -12,7 +12,12 @@ public static class PinchScale
     /// </summary>
     public static float Apply(RectTransform target, float zoomSpeed)
     {
-        if (Input.touchCount != 2) return 0;
+        return Input.touchCount == 2 ? ScaleByFirstTwoTouches(target, zoomSpeed) : 0;
+    }
+
+    /// <summary>The same step on the first two touches, for levels that let more fingers be down.</summary>
+    public static float ScaleByFirstTwoTouches(RectTransform target, float zoomSpeed)
+    {
         var a = Input.GetTouch(0);
         var b = Input.GetTouch(1);
         float before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);

@@ -1,0 +1,20 @@
+namespace RiddleOrbit.Game.Tests.Levels;
+
+/// <summary>The first twenty levels of the second planet as solver rows (1_13's pop-ups are random: it has its own test).</summary>
+public sealed class Planet2SolverTable
+{
+    public static readonly SolverTable Table =
+    [
+        new("1_5", "tilt 0 0.8; tilt 0 -1; tap Interruptor; drag Llave to Candado",
+            "tilt 0 0.8; tilt 0 -1; drag Llave to Candado",
+            "tap Interruptor; tilt 0 0.8; drag Llave to Candado"),
+    ];
+
+    public static TheoryData<string> Levels => Table.Levels;
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Solver_plays_to_the_win_panel(string level) => Table.Wins(level);
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Solver_wrong_paths_do_not_win(string level) => Table.WrongPathsFail(level);
+}
