@@ -56,8 +56,7 @@ public sealed class Stage32 : BaseStage
         if (_startTimer) _timer += Time.deltaTime;
     }
 
-    private bool InCup(GameObject item) =>
-        Vector3.Distance(item.transform.localPosition, _cupObj!.transform.localPosition) < InCupDistance;
+    private bool InCup(GameObject item) => ProximityCheck.Near(item, _cupObj, InCupDistance);
 
     public void Press()
     {

@@ -61,19 +61,24 @@ public sealed class Stage40 : BaseStage
         stage._lightOff = "n2/lamp-off";
         var root = stage.transform;
         LevelArt.Picture("fusible", root, "n2/fuse-box", new Vector2(-380, -380), 240);
-        Vector2[] spots = [new(-300, 200), new(120, 200), new(380, -360)];
+        Vector2[] spots = [new(-300, 200), new(120, 200), new(380, -330)];
         for (int i = 0; i < spots.Length; i++)
         {
-            int id = i;
             if (i < 2) LevelArt.Shape("cable" + i, root, spots[i] + new Vector2(0, 290), new Vector2(10, 300), Ui.Ink);
-            var lamp = LevelArt.Picture("lampara" + i, root, stage._lightOff, spots[i], 300, touchable: true);
-            lamp.gameObject.On(PointerEvent.Click, () => stage.Toggle(id));
-            stage._lightImage[i] = lamp;
+            stage._lightImage[i] = LevelArt.Picture("lampara" + i, root, stage._lightOff, spots[i], 300, touchable: i == 2);
         }
-        // Only the standing lamp can be carried; the other two hang from the ceiling.
-        LevelArt.Picture("pie", stage._lightImage[2]!.transform, "n2/lamp-stand", new Vector2(0, -210), 200);
-        stage._lightImage[2]!.gameObject.Draggable(stage.OnDragItem);
+        // Only the standing lamp can be carried (its switch goes with it); the other two hang from the ceiling.
+        var standing = stage._lightImage[2]!.transform;
+        LevelArt.Picture("pie", standing, "n2/lamp-stand", new Vector2(0, -210), 200);
+        standing.gameObject.Draggable(stage.OnDragItem);
+        Switch(stage, root, 0, new Vector2(-300, -60));
+        Switch(stage, root, 1, new Vector2(120, -60));
+        Switch(stage, standing, 2, new Vector2(110, -230));
         stage.mainObject = stage._lightImage[2]!.transform;
         return stage.gameObject;
     }
+
+    /// <summary>A switch of its own per lamp, so that carrying the standing lamp never flips it.</summary>
+    private static void Switch(Stage40 stage, Transform parent, int index, Vector2 at) =>
+        LevelArt.Picture("Toggle" + index, parent, "n2/switch", at, 90, touchable: true).gameObject.On(PointerEvent.Click, () => stage.Toggle(index));
 }
