@@ -56,7 +56,7 @@ public sealed class Stage32 : BaseStage
         if (_startTimer) _timer += Time.deltaTime;
     }
 
-    private bool InCup(GameObject item) => ProximityCheck.Near(item, _cupObj, InCupDistance);
+    private bool InCup(GameObject item) => _cupObj != null && item.LocalDistanceTo(_cupObj) < InCupDistance;
 
     public void Press()
     {

@@ -43,7 +43,7 @@ public sealed class Stage44 : BaseStage
         AnswerRight(Vector2.Zero);
     }
 
-    private bool Close => ProximityCheck.Near(_tar1?.gameObject, _tar2?.gameObject, ReachDistance);
+    private bool Close => _tar1 != null && _tar2 != null && _tar1.gameObject.LocalDistanceTo(_tar2.gameObject) < ReachDistance;
 
     public void ResetPos()
     {

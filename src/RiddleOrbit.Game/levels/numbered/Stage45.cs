@@ -50,7 +50,7 @@ public sealed class Stage45 : BaseStage
         AnswerRight(Vector2.Zero);
     }
 
-    private bool Close => ProximityCheck.Near(_tar1?.gameObject, _tar2?.gameObject, LandDistance);
+    private bool Close => _tar1 != null && _tar2 != null && _tar1.gameObject.LocalDistanceTo(_tar2.gameObject) < LandDistance;
 
     public void ResetPos()
     {
