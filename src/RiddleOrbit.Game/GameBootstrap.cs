@@ -28,11 +28,17 @@ public static class GameBootstrap
     /// <summary>The scene opened when the host names none.</summary>
     public const string FirstScene = BootScene.Name;
 
-    /// <summary>The ad configuration server of the latest start; the boot scene hands it to the ad layer.</summary>
-    public static Uri? AdServer { get; private set; }
+    /// <summary>The ad configuration server of this run's start; the boot scene hands it to the ad layer.</summary>
+    public static Uri? AdServer => Runtime.Current.Registry.Local<StartSettings>().AdServer;
 
-    /// <summary>The app's data folder of the latest start, for the ad networks' page copies.</summary>
-    public static string? DataDirectory { get; private set; }
+    /// <summary>The app's data folder of this run's start, for the ad networks' page copies.</summary>
+    public static string? DataDirectory => Runtime.Current.Registry.Local<StartSettings>().DataDirectory;
+
+    private sealed class StartSettings
+    {
+        public Uri? AdServer;
+        public string? DataDirectory;
+    }
 
     /// <summary>Registers every scene and template of the game on the runtime.</summary>
     public static void Install(Runtime runtime)
@@ -50,8 +56,9 @@ public static class GameBootstrap
     public static bool Start(Runtime runtime, GameLaunchOptions options)
     {
         runtime.MakeCurrent();
-        AdServer = options.AdServer;
-        DataDirectory = options.DataDirectory;
+        var settings = runtime.Registry.Local<StartSettings>();
+        settings.AdServer = options.AdServer;
+        settings.DataDirectory = options.DataDirectory;
         // A level alone means "play it": it is only reachable through the play scene.
         var scene = options.Scene ?? (options.Level != null ? MainScene.Name : FirstScene);
         if (!runtime.Scenes.Contains(scene))
@@ -64,7 +71,7 @@ public static class GameBootstrap
         // The boot scene makes the managers that outlive scenes; a start past it must make them here.
         if (scene != BootScene.Name) SurvivingObjects.EnsureCreated(runtime);
 
-        if (options.Level != null && scene == MainScene.Name && Live.Get(LevelManager._Instance) is { } levels)
+        if (options.Level != null && scene == MainScene.Name && LevelManager._Instance is { } levels)
             RequestLevel(runtime, levels, options.Level);
         runtime.Scenes.LoadSceneNow(scene);
         return true;

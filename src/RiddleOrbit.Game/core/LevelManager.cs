@@ -10,8 +10,12 @@ namespace RiddleOrbit.Game.Core;
 /// </summary>
 public sealed class LevelManager : MonoBehaviour
 {
-    /// <summary>The newest instance; each new one replaces it.</summary>
-    public static LevelManager? _Instance;
+    /// <summary>The newest instance of this run; each new one replaces it.</summary>
+    public static LevelManager? _Instance
+    {
+        get => Runtime.Current.Registry.Get<LevelManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>Levels per category.</summary>
     public List<int> _MaxLevels = [30, 30, 30, 30];
@@ -54,7 +58,7 @@ public sealed class LevelManager : MonoBehaviour
     {
         get
         {
-            var live = Live.Get(_Instance);
+            var live = _Instance;
             if (live == null) Log.Error("no LevelManager is running");
             return live;
         }
@@ -62,7 +66,7 @@ public sealed class LevelManager : MonoBehaviour
 
     public void SetLevelParent(RectTransform? trans)
     {
-        if (Live.Get(_Instance) is { } current) current.levelParent = trans;
+        if (_Instance is { } current) current.levelParent = trans;
     }
 
     /// <summary>Replaces the level on screen by level <paramref name="index"/> of the selected category.</summary>

@@ -28,16 +28,16 @@ public sealed class SkipPanel : UIPanelBase
 
     public void SkipBtnClick()
     {
-        var game = Live.Get(GameManager._Instance);
-        var levels = Live.Get(LevelManager._Instance);
-        var panels = Live.Get(UIPanelManager._Insance);
+        var game = GameManager._Instance;
+        var levels = LevelManager._Instance;
+        var panels = UIPanelManager._Insance;
         if (game == null || levels == null) return;
 
         if (game._Tips < Cost)
         {
             panels?.HidePanel(UIPanelManager.SkipPanelName);
             panels?.ShowPanel(UIPanelManager.ShopPanelName);
-            Live.Get(PlayPanel._Instance)?.UpdateTips();
+            PlayPanel._Instance?.UpdateTips();
             return;
         }
 
@@ -60,13 +60,13 @@ public sealed class SkipPanel : UIPanelBase
             panels?.ShowRight(Vector2.Zero);
         }
         // Refreshed even when the level got solved meanwhile: the hints are spent either way.
-        Live.Get(PlayPanel._Instance)?.UpdateTips();
+        PlayPanel._Instance?.UpdateTips();
     }
 
     public void BackGameBtnClick()
     {
         AudioManager.Play(AudioManager.ButtonClick);
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.SkipPanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.SkipPanelName);
     }
 
     [GameTemplate("panel/SkipPanel")]

@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;
@@ -30,7 +30,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
     /// <summary>Next and menu leave the panel once; a second tap while it goes must not move on again.</summary>
     private bool leaving;
 
-    private static int Category => Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+    private static int Category => LevelManager._Instance?.categoria_actual ?? 0;
     private static int StoredLevel => Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
 
     protected override void Start()
@@ -90,7 +90,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
 
     public void NextBtnClick()
     {
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels == null || leaving) return;
         leaving = true;
         var prefs = Runtime.Current.Prefs;
@@ -100,7 +100,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         if (n < m)
         {
             prefs.SetInt(PrefKeys.CurrentLevel, n);
-            Live.Get(UIPanelManager._Insance)?.ShowPanel(UIPanelManager.PlayPanelName);
+            UIPanelManager._Insance?.ShowPanel(UIPanelManager.PlayPanelName);
             levels.LoadLevel(n);
         }
         // After a planet's last level, or after a numbered level (it has no next), out of the play scene.
