@@ -122,6 +122,18 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_its_line()
+    {
+        using var harness = TinyGame();
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var runner = new ScriptRunner(harness, path => File.WriteAllBytes(path, [1]), "test.txt");
+        var result = runner.Run(ScriptParser.Parse("tap Open\nscreenshot " + folder, "test.txt"));
+        Directory.Delete(folder);
+        Assert.False(result.Passed);
+        Assert.StartsWith("test.txt:2: screenshot", result.Message);
+    }
+
+    [Fact]
     public void A_failed_expectation_stops_the_run_with_its_line_and_what_was_seen()
     {
         using var harness = TinyGame();
@@ -135,6 +147,9 @@ public class ScriptRunnerTests
     [InlineData("expect Panel visible", "to be visible, but it is hidden")]
     [InlineData("tap Nowhere", "no active object named 'Nowhere'")]
     [InlineData("drag Open to Nowhere", "no active object named 'Nowhere'")]
+    [InlineData("tap /", "no active object named '/'")]
+    [InlineData("expect // visible", "to be visible, but it is hidden")]
+    [InlineData("drag / to 1,1", "no active object named '/'")]
     public void A_missing_object_fails_the_line_instead_of_crashing(string line, string message)
     {
         using var harness = TinyGame();

@@ -72,7 +72,7 @@ public sealed class Stage3_0 : BaseStage
         // While the race is being reset the dog is already standing still: a peel dropped then
         // would leave it lying for the next race with no peel left to trip it again.
         if (caido || perro == null || platano == null) return;
-        if (DropDistance.Between(platano, perro) >= SlipDistance) return;
+        if (platano.LocalDistanceTo(perro) >= SlipDistance) return;
         perro_patinando?.SetActive(false);
         perro_caido?.SetActive(true);
         platano.SetActive(false);
@@ -93,14 +93,17 @@ public sealed class Stage3_0 : BaseStage
         var root = stage.transform;
         Lane(root, "carrilPerro", DogStart.Y - 95);
         Lane(root, "carrilTortuga", TurtleStart.Y - 70);
-        LevelArt.Picture("meta", root, "c3a/meta", new Vector2(560, -150), 300);
+        LevelArt.Shape("meta", root, new Vector2(540, -200), new Vector2(26, 560), Color.white);
+        LevelArt.Picture("bandera", root, "emoji:🏁", new Vector2(560, 160), 180);
         LevelArt.Picture("publico", root, "emoji:🐰", new Vector2(-470, 330), 170);
         LevelArt.Picture("publico2", root, "emoji:🦊", new Vector2(-250, 300), 150);
         LevelArt.Picture("banderin", root, "emoji:🎉", new Vector2(60, 330), 150);
 
         stage.perro = Ui.Rect("perro", root, DogStart.XY(), new Vector2(230, 230)).gameObject;
         stage.perro_patinando = Mirrored(LevelArt.Picture("perro_patinando", stage.perro.transform, "emoji:🐕", Vector2.Zero, 230).gameObject);
-        stage.perro_caido = LevelArt.Picture("perro_caido", stage.perro.transform, "c3a/perro_caido", new Vector2(0, -30), 250).gameObject;
+        stage.perro_caido = Ui.Rect("perro_caido", stage.perro.transform, Vector2.Zero, new Vector2(230, 230)).gameObject;
+        LevelArt.Picture("perroTumbado", stage.perro_caido.transform, "emoji:🐕", new Vector2(0, -40), 230).transform.localRotationZ = 160;
+        LevelArt.Picture("mareo", stage.perro_caido.transform, "emoji:💫", new Vector2(-20, 90), 110);
         stage.perro_caido.SetActive(false);
         stage.tortuga = Ui.Rect("tortuga", root, TurtleStart.XY(), new Vector2(180, 180)).gameObject;
         Mirrored(LevelArt.Picture("tortugaDibujo", stage.tortuga.transform, "emoji:🐢", Vector2.Zero, 180).gameObject);
