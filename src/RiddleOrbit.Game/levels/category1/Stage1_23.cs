@@ -57,7 +57,7 @@ public sealed class Stage1_23 : BaseStage
             flame.color = i == 0 ? Lit : Out;
             stage.velas.Add(flame);
         }
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

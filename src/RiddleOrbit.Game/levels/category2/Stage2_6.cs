@@ -107,7 +107,7 @@ public sealed class Stage2_6 : BaseStage
 
         stage.explosion = LevelArt.Picture("explosion", root, "emoji:💥", new Vector2(40, -100), 900).gameObject;
         stage.explosion.SetActive(false);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }
