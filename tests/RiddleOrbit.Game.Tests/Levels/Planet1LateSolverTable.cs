@@ -10,6 +10,8 @@ public sealed class Planet1LateSolverTable
         new("0_23", "tap teclaRoja; tap teclaAmarilla; tap teclaVerde; tap teclaAzul",
             "tap teclaAmarilla", "tap teclaRoja; tap teclaAmarilla; tap teclaAzul; tap teclaVerde",
             "tap teclaRoja; tap teclaRoja; tap teclaAmarilla; tap teclaVerde"),
+        new("0_28", "tap casilla2; tap casilla8", "tap casilla2", "tap casilla3; wait 0.3; tap casilla4", "tap casilla2; tap casilla3",
+            "tap casilla4; wait 1; tap casilla8"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;

@@ -22,6 +22,21 @@ public sealed class Planet4SolverTable
             "drag hierba0 to vaca; drag hierba1 to vaca; drag hierba2 to vaca; drag hierba3 to vaca; drag hierba4 to vaca; wait 1; drag mando by -450,0"),
         new("3_9", "repeat 5 pinch godzilla 2.5; wait 0.1; repeat 5 pinch kingkong 2.5",
             "repeat 6 pinch godzilla 2.5", "repeat 5 pinch godzilla 2.5; wait 0.1; repeat 5 pinch kingkong in"),
+        new("3_10", "tap respuesta; type 12; tap respuestaOk", "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type 28; tap respuestaOk"),
+        new("3_11", "drag cabeza to zona_munyeco; drag zanahoria1 to zona_munyeco; drag gorro to zona_munyeco; drag bufanda to zona_munyeco; drag escoba to zona_munyeco",
+            "drag gorro to zona_munyeco; drag zanahoria2 to zona_munyeco; drag cabeza to zona_munyeco; drag bufanda to zona_munyeco; drag escoba to zona_munyeco",
+            "drag cabeza to zona_munyeco; drag zanahoria1 to zona_munyeco; drag gorro to zona_munyeco; drag bufanda to zona_munyeco"),
+        new("3_12", "tap panal; drag panal_caido to astro", "tap astro", "tap panal; drag panal_caido by -300,0"),
+        new("3_14", "drag caja to raton; drag varita to elefante; tap ventilador",
+            "tap ventilador; drag caja to raton; tap ventilador",
+            "drag varita to raton; drag caja to raton; tap ventilador"),
+        new("3_15", "drag pizza2 to pizza1", "drag pizza2 by 0,300", "drag pizza1 by 300,0"),
+        new("3_16", "tap gorro_cabeza; drag varita to gorro_suelo; drag pala to zanahoria1; drag pala to zanahoria2; tap respuesta; type 2; tap respuestaOk",
+            "tap respuesta; type 2; tap respuestaOk",
+            "tap gorro_cabeza; drag varita to gorro_suelo; drag pala to zanahoria1; tap respuesta; type 2; tap respuestaOk",
+            "drag pala to zanahoria1; drag pala to zanahoria2; tap respuesta; type 2; tap respuestaOk",
+            "tap gorro_cabeza; drag varita to gorro_suelo; drag pala to zanahoria1; drag pala to zanahoria2; tap respuesta; type 3; tap respuestaOk"),
+        new("3_18", "tap respuesta; type 9; tap respuestaOk", "tap respuesta; type 8; tap respuestaOk", "tap respuesta; type 17; tap respuestaOk"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;

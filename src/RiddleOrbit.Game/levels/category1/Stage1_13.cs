@@ -17,10 +17,10 @@ public sealed class Stage1_13 : PopUpFiguresSnakeStage
         var stage = LevelTemplate.Create<Stage1_13>();
         var root = stage.transform;
         stage.sprite_gato = "emoji:🐭";
-        const float restY = -370, bankTop = -250;
+        const float restY = -400, bankTop = -250, bottom = -770;
         float[] xs = [-450, -150, 150, 450];
         foreach (var (x, i) in xs.Select((x, i) => (x, i)))
-            LevelArt.Picture("madriguera" + i, root, "c1/burrow", new Vector2(x, bankTop + 20), 280);
+            LevelArt.Picture("madriguera" + i, root, "c1/burrow", new Vector2(x, bankTop + 10), 280);
         stage.unicornios = [.. xs.Select((x, i) =>
         {
             // The snake lives in the second burrow.
@@ -31,9 +31,9 @@ public sealed class Stage1_13 : PopUpFiguresSnakeStage
         // The snake must be the first figure.
         (stage.unicornios[0], stage.unicornios[1]) = (stage.unicornios[1], stage.unicornios[0]);
         // The bank hides the figures at rest and takes the touches meant for a hidden one.
-        var bank = LevelArt.Picture("talud", root, "c1/bank", new Vector2(0, bankTop - 330), 1400);
+        var bank = LevelArt.Picture("talud", root, "c1/bank", new Vector2(0, (bankTop + bottom) / 2), 1280);
         bank.preserveAspect = false;
-        bank.transform.sizeDelta = new Vector2(1400, 660);
+        bank.transform.sizeDelta = new Vector2(1280, bankTop - bottom);
         bank.raycastTarget = true;
         LevelArt.Picture("flores", root, "emoji:🌼", new Vector2(-360, -560), 110);
         LevelArt.Picture("hierba", root, "emoji:🌿", new Vector2(380, -600), 130);

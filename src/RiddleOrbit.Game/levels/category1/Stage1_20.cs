@@ -35,14 +35,14 @@ public sealed class Stage1_20 : BaseStage
         foreach (var porcion in porciones)
         {
             if (porcion == null || !porcion.activeSelf) continue;
-            if (porcion.LocalDistanceTo(astro!) < Reach || porcion.LocalDistanceTo(astro_contento!) < Reach)
+            if (DropDistance.Between(porcion, astro!) < Reach || DropDistance.Between(porcion, astro_contento!) < Reach)
             {
                 astro!.SetActive(false);
                 astro_contento!.SetActive(true);
                 porcion.SetActive(false);
             }
         }
-        if (gato!.LocalDistanceTo(caja!) < Reach)
+        if (DropDistance.Between(gato!, caja!) < Reach)
         {
             gato!.SetActive(false);
             caja!.SetActive(false);

@@ -72,7 +72,7 @@ public sealed class Stage3_0 : BaseStage
         // While the race is being reset the dog is already standing still: a peel dropped then
         // would leave it lying for the next race with no peel left to trip it again.
         if (caido || perro == null || platano == null) return;
-        if (DropDistance.Between(platano, perro) >= SlipDistance) return;
+        if (platano.LocalDistanceTo(perro) >= SlipDistance) return;
         perro_patinando?.SetActive(false);
         perro_caido?.SetActive(true);
         platano.SetActive(false);

@@ -28,7 +28,7 @@ public sealed class Stage3_7 : BaseStage
 
     public void onEndDragBateria()
     {
-        if (bateria == null || zona_ovni == null || DropDistance.Between(bateria, zona_ovni) >= SlotDistance) return;
+        if (bateria == null || zona_ovni == null || bateria.LocalDistanceTo(zona_ovni) >= SlotDistance) return;
         if (ovni != null) ovni.sprite = alien;
         Pass.Trigger();
     }

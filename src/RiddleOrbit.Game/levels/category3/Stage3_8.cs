@@ -40,7 +40,7 @@ public sealed class Stage3_8 : BaseStage
         if (vaca == null) return;
         for (int i = 0; i < hierbas.Length; i++)
         {
-            if (hierbas[i] is not { activeSelf: true } tuft || DropDistance.Between(tuft, vaca.gameObject) >= EatDistance) continue;
+            if (hierbas[i] is not { activeSelf: true } tuft || tuft.LocalDistanceTo(vaca.gameObject) >= EatDistance) continue;
             tiempo_vaca_comiendo = EatingFrames;
             hierbas_comidas++;
             tuft.SetActive(false);

@@ -48,7 +48,7 @@ public abstract class HolePiecesStage : BaseStage
 
     private static bool TryPlace(GameObject? piece, GameObject? hole)
     {
-        if (piece == null || hole == null || piece.name == PlacedName || DropDistance.Between(hole, piece) >= FitDistance) return false;
+        if (piece == null || hole == null || piece.name == PlacedName || hole.LocalDistanceTo(piece) >= FitDistance) return false;
         piece.name = PlacedName;
         piece.transform.localPosition = hole.transform.localPosition;
         return true;
