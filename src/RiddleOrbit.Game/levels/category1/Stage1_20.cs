@@ -35,14 +35,14 @@ public sealed class Stage1_20 : BaseStage
         foreach (var porcion in porciones)
         {
             if (porcion == null || !porcion.activeSelf) continue;
-            if (DropDistance.Between(porcion, astro!) < Reach || DropDistance.Between(porcion, astro_contento!) < Reach)
+            if (porcion.LocalDistanceTo(astro!) < Reach || porcion.LocalDistanceTo(astro_contento!) < Reach)
             {
                 astro!.SetActive(false);
                 astro_contento!.SetActive(true);
                 porcion.SetActive(false);
             }
         }
-        if (DropDistance.Between(gato!, caja!) < Reach)
+        if (gato!.LocalDistanceTo(caja!) < Reach)
         {
             gato!.SetActive(false);
             caja!.SetActive(false);

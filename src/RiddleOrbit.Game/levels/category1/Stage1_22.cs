@@ -32,7 +32,7 @@ public sealed class Stage1_22 : BaseStage
     protected override void Update()
     {
         if (nivelpasado) return;
-        if (DropDistance.Between(palillos!, hueco!) < Reach && DropDistance.Between(tenedor!, hueco!) > Clearance)
+        if (palillos!.LocalDistanceTo(hueco!) < Reach && tenedor!.LocalDistanceTo(hueco!) > Clearance)
         {
             palillos!.transform.localPosition = hueco!.transform.localPosition;
             Pass.Trigger();

@@ -64,7 +64,7 @@ public sealed class Stage2_0 : BaseStage
         // A machine that is off swallows nothing: coins wait by the slot until the power comes on.
         if (isArcadeEncendida)
             foreach (var moneda in lista_monedas)
-                if (moneda.activeInHierarchy && DropDistance.Between(moneda, ranura!) < SlotReach)
+                if (moneda.activeInHierarchy && moneda.LocalDistanceTo(ranura!) < SlotReach)
                 {
                     monedas_introducidas++;
                     moneda.SetActive(false);

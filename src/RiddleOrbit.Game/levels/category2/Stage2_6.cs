@@ -51,7 +51,7 @@ public sealed class Stage2_6 : BaseStage
 
     public void onEndDragMento()
     {
-        if (!abierta || DropDistance.Between(tapon!, mento!) >= MouthReach) return;
+        if (!abierta || tapon!.LocalDistanceTo(mento!) >= MouthReach) return;
         mento_dentro!.SetActive(true);
         mento!.SetActive(false);
         is_mento_dentro = true;

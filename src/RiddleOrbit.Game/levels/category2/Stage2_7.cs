@@ -58,7 +58,7 @@ public sealed class Stage2_7 : BaseStage
 
     protected override void Update()
     {
-        if (!explotado && DropDistance.Between(dinamita_exterior!, fuego!) < FuseReach) Explode();
+        if (!explotado && dinamita_exterior!.LocalDistanceTo(fuego!) < FuseReach) Explode();
         if (explosion!.activeSelf) ExplosionFade.Step(iExplosion!);
         if (velocidad != 0) Run();
     }
