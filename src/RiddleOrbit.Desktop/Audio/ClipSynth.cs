@@ -1,3 +1,4 @@
+using RiddleOrbit.Game.Levels.Category3;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Desktop.Audio;
@@ -12,14 +13,31 @@ public static class ClipSynth
     public const int MusicRate = 22050;
 
     /// <summary>Every built-in clip by name, with its sample rate.</summary>
-    public static IReadOnlyDictionary<string, (float[] Samples, int Rate)> All() => new Dictionary<string, (float[], int)>
+    public static IReadOnlyDictionary<string, (float[] Samples, int Rate)> All()
     {
-        [AudioManager.Right] = (Right(), EffectRate),
-        [AudioManager.Wrong] = (Wrong(), EffectRate),
-        [AudioManager.ButtonClick] = (Click(), EffectRate),
-        [AudioManager.LevelPassed] = (Win(), EffectRate),
-        [AudioManager.Music] = (Music(), MusicRate),
-    };
+        var clips = new Dictionary<string, (float[] Samples, int Rate)>
+        {
+            [AudioManager.Right] = (Right(), EffectRate),
+            [AudioManager.Wrong] = (Wrong(), EffectRate),
+            [AudioManager.ButtonClick] = (Click(), EffectRate),
+            [AudioManager.LevelPassed] = (Win(), EffectRate),
+            [AudioManager.Music] = (Music(), MusicRate),
+        };
+        for (int key = 0; key < PianoScale.Length; key++) clips[Stage3_19.NoteClip + key] = (PianoNote(PianoScale[key]), EffectRate);
+        return clips;
+    }
+
+    /// <summary>The piano keys of the bird's-song level, a major scale upwards from middle C (Hz).</summary>
+    private static readonly double[] PianoScale = [261.63, 293.66, 329.63, 349.23, 392.0, 440.0, 493.88];
+
+    /// <summary>One soft piano-like note: a plucked tone with a faint bell an octave up.</summary>
+    public static float[] PianoNote(double freq)
+    {
+        var s = new float[(int)(EffectRate * 0.9)];
+        Pluck(s, EffectRate, 0, freq, 0.7, 0.5);
+        Bell(s, EffectRate, 0, freq * 2, 0.4, 0.08);
+        return Normalise(s, 0.6f);
+    }
 
     /// <summary>A bright two-note chime rising a fifth.</summary>
     public static float[] Right()
