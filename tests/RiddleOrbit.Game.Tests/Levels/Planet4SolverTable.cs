@@ -1,6 +1,6 @@
 namespace RiddleOrbit.Game.Tests.Levels;
 
-/// <summary>The first twenty levels of the fourth planet as solver rows.</summary>
+/// <summary>The first twenty levels of the fourth planet as solver rows (3_17's ninjas come by chance: its own test).</summary>
 public sealed class Planet4SolverTable
 {
     public static readonly SolverTable Table =
@@ -16,6 +16,7 @@ public sealed class Planet4SolverTable
         new("3_5", "drag luna to hueco2; drag estrella to hueco1",
             "drag estrellaDeMar to hueco1; drag platano to hueco2",
             "drag estrella to hueco2; drag luna to hueco1"),
+        new("3_6", "drag cafe to alien", "drag cafe by 0,-600", "drag cafe by 450,0"),
         new("3_7", "drag bateria to zona_ovni", "drag bateria to piloto", "drag bateria by -200,-200"),
         new("3_8", "drag hierba0 to vaca; drag hierba1 to vaca; drag hierba2 to vaca; drag hierba3 to vaca; drag hierba4 to vaca; drag hierba5 to vaca; wait 1; drag mando by -450,0",
             "drag mando by -450,0",
@@ -36,6 +37,9 @@ public sealed class Planet4SolverTable
             "tap gorro_cabeza; drag varita to gorro_suelo; drag pala to zanahoria1; tap respuesta; type 2; tap respuestaOk",
             "drag pala to zanahoria1; drag pala to zanahoria2; tap respuesta; type 2; tap respuestaOk",
             "tap gorro_cabeza; drag varita to gorro_suelo; drag pala to zanahoria1; drag pala to zanahoria2; tap respuesta; type 3; tap respuestaOk"),
+        new("3_19", "tap tecla0; tap tecla4; tap tecla3; tap tecla4; tap tecla5; tap tecla4",
+            "tap tecla0; tap tecla4; tap tecla4; tap tecla3; tap tecla5; tap tecla4",
+            "tap tecla0; tap tecla4; tap tecla3; tap tecla4; tap tecla5; tap tecla3"),
         new("3_18", "tap respuesta; type 9; tap respuestaOk", "tap respuesta; type 8; tap respuestaOk", "tap respuesta; type 17; tap respuestaOk"),
     ];
 
