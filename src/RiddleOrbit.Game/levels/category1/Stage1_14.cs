@@ -100,7 +100,7 @@ public sealed class Stage1_14 : BaseStage
         toast.gameObject.SetActive(false);
         stage.tostadas = toast.gameObject;
         LevelArt.Picture("tostadora", root, "c1/toaster", new Vector2(-20, -300), 560);
-        var lever = LevelArt.Picture("botonTostadora", root, "c1/toaster_lever", new Vector2(300, -250), 150, touchable: true).gameObject;
+        var lever = LevelArt.Picture("botonTostadora", root, "c1/toaster_lever", new Vector2(235, -290), 190, touchable: true).gameObject;
         lever.On(PointerEvent.Click, stage.clickBotonTostadora);
 
         var smoke = LevelArt.Picture("humo", root, "c1/smoke", new Vector2(-20, -20), 380);

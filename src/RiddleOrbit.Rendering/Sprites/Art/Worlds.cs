@@ -379,7 +379,7 @@ internal static class Worlds
         using var drip = Fill(p.Light);
         foreach (var (x, _, rnd) in Scatter(r, u, top, 240, 0, 61))
         {
-            float w = (18 + rnd.Next(12)) * u, h = (40 + rnd.Next(50)) * u;
+            float w = (30 + rnd.Next(16)) * u, h = (40 + rnd.Next(50)) * u;
             c.DrawRoundRect(new SKRect(x - w / 2, top, x + w / 2, top + 46 * u + h), w / 2, w / 2, drip);
         }
     }
