@@ -29,7 +29,7 @@ public sealed class Stage3_21 : BaseStage
     public void onEndDrag()
     {
         if (cuerno == null || cuerno_colocado == null) return;
-        if (Vector3.Distance(cuerno.transform.localPosition, cuerno_colocado.transform.localPosition) >= OnHead) return;
+        if (cuerno.LocalDistanceTo(cuerno_colocado) >= OnHead) return;
         cuerno.SetActive(false);
         cuerno_colocado.SetActive(true);
     }

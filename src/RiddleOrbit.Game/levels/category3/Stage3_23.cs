@@ -31,7 +31,7 @@ public sealed class Stage3_23 : BaseStage
     public void OnDragEnd(GameObject patata)
     {
         if (hueco == null || patata_correcta == null) return;
-        if (patata.name == patata_correcta.name && Vector3.Distance(patata.transform.localPosition, hueco.transform.localPosition) < InHole)
+        if (patata.name == patata_correcta.name && patata.LocalDistanceTo(hueco) < InHole)
         {
             patata.transform.localPosition = hueco.transform.localPosition;
             Pass.Trigger();

@@ -30,7 +30,7 @@ public sealed class Stage3_26 : BaseStage
     {
         StageDrag.Move(eventData);
         if (sombra == null || astro == null || cuadro == null) return;
-        float distance = Vector3.Distance(astro.transform.localPosition, cuadro.transform.localPosition);
+        float distance = astro.LocalDistanceTo(cuadro);
         sombra.color = Color.white.WithAlpha(Math.Clamp(distance / GlowDistance - GlowOffset, 0, 1));
     }
 

@@ -18,7 +18,7 @@ public sealed class Stage13 : BaseStage
 
     protected override void Update()
     {
-        if (mainObject != null && resultObject != null && Vector3.Distance(mainObject.localPosition, resultObject.localPosition) < Home)
+        if (mainObject != null && resultObject != null && mainObject.gameObject.LocalDistanceTo(resultObject.gameObject) < Home)
             AnswerRight(Vector2.Zero);
     }
 

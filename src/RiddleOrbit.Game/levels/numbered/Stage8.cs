@@ -29,7 +29,7 @@ public sealed class Stage8 : BaseStage
         // An item swallowed frees its place: the one moving into it is looked at next frame.
         for (int i = 0; i < objectList.Count; i++)
         {
-            if (Vector3.Distance(objectList[i].localPosition, mainObject.localPosition) >= Reach) continue;
+            if (objectList[i].gameObject.LocalDistanceTo(mainObject.gameObject) >= Reach) continue;
             Destroy(objectList[i].gameObject);
             objectList.RemoveAt(i);
             mainObject.localScale *= Growth;
