@@ -170,6 +170,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowWrong(Vector2 point)
     {
         AudioManager.Play(AudioManager.Wrong);
+        AnswerFeedback.Wrong(Live.Get(LevelManager._Instance)?.levelObj);
         var mark = CreateMark(_resultFalse, point);
         if (mark == null) return;
         var rt = mark.transform;
@@ -187,6 +188,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowRight(Vector2 point)
     {
         AudioManager.Play(AudioManager.Right);
+        AnswerFeedback.Right(_PanelParent, point);
         var mark = CreateMark(_resultTrue, point);
         if (mark == null) return;
         var rt = mark.transform;
