@@ -15,7 +15,7 @@ public sealed class GuidePanel : UIPanelBase
 
     public override void UpdateText()
     {
-        int c = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int c = LevelManager._Instance?.categoria_actual ?? 0;
         int l = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         if (tipsContentText != null) tipsContentText.text = GameText.Get(WordIDs.WinTips(c, l));
         if (tipslableText != null) tipslableText.text = GameText.Get(WordIDs.TipLabel);
@@ -24,7 +24,7 @@ public sealed class GuidePanel : UIPanelBase
     public override void Hide()
     {
         Log.Debug("aaac: HideGuidePanel");
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.GuidePanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.GuidePanelName);
     }
 
     [GameTemplate("panel/GuidePanel")]

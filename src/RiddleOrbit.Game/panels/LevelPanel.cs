@@ -29,7 +29,7 @@ public sealed class LevelPanel : UIPanelBase
 
     public override void Show()
     {
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels == null || _OptionObj == null) return;
         int c = levels.categoria_actual;
         // Every per-category list is indexed by c: a category that does not exist shows an empty grid.

@@ -35,7 +35,11 @@ public sealed class UIPanelManager : MonoBehaviour
     private const float RightMarkLingerSeconds = 0.5f;
     private const float WinPanelDelaySeconds = 0.5f;
 
-    public static UIPanelManager? _Insance;
+    public static UIPanelManager? _Insance
+    {
+        get => Runtime.Current.Registry.Get<UIPanelManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>Parent of panels and marks (set in the scene); its local points are the canvas points.</summary>
     public RectTransform? _PanelParent;
@@ -55,7 +59,7 @@ public sealed class UIPanelManager : MonoBehaviour
         Application.targetFrameRate = 60;
         _panelPairs = new Dictionary<string, GameObject>();
 
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels?.pendingStartLevel is { } start)
         {
             // Started on a given level (command line): straight into play, once.
@@ -82,7 +86,7 @@ public sealed class UIPanelManager : MonoBehaviour
             if (panelName == LevelPanelName && currentName == PlayPanelName)
             {
                 Close(current, panelName);
-                Live.Get(LevelManager._Instance)?.HideLevel();
+                LevelManager._Instance?.HideLevel();
             }
             else if (panelName == PlayPanelName && currentName is LevelPanelName or PlayPanelName)
             {

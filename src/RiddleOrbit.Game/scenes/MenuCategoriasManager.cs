@@ -26,7 +26,7 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
     protected override void Start()
     {
         var prefs = Runtime.Current.Prefs;
-        var maxLevels = Live.Get(LevelManager._Instance)?._MaxLevels ?? [30, 30, 30, 30];
+        var maxLevels = LevelManager._Instance?._MaxLevels ?? [30, 30, 30, 30];
         for (int i = 0; i < progresos.Count; i++)
         {
             int passed = Math.Max(prefs.GetInt(PrefKeys.UnlockLevel(i), PrefKeys.UnlockLevelDefault), 0);

@@ -73,7 +73,7 @@ public sealed class LevelLoadingTests
     }
 
     [Theory]
-    [InlineData(-1)]
+    [InlineData(-2)]   // -1 is the numbered set
     [InlineData(4)]
     public void A_category_out_of_range_loads_nothing_and_keeps_the_level_on_screen(int category)
     {

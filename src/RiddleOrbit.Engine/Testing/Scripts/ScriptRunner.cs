@@ -31,6 +31,11 @@ public sealed class ScriptRunner(GameHarness harness, Action<string> screenshot,
             {
                 failure = e.Message;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // A screenshot onto a folder or an unwritable place.
+                failure = "cannot write: " + e.Message;
+            }
             if (failure != null) return new ScriptResult(false, line.Number, $"{fileName}:{line.Number}: {line.Source}: {failure}");
         }
         return ScriptResult.Success;

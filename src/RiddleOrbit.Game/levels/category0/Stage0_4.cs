@@ -11,76 +11,8 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// now and then a cat pops up instead, and tapping it is the answer.
 /// </summary>
 [Level(0, 4)]
-public sealed class Stage0_4 : BaseStage
+public sealed class Stage0_4 : PopUpFiguresStage
 {
-    public GameObject[] unicornios = [];
-    public string? sprite_unicornio;
-    public string? sprite_gato;
-    public float[] velocidades = [];
-    public int frame;
-    public int siguiente_aparicion = 70;
-    public int siguiente_aparicion_gato = 5;
-    public float y_inicial;
-    public float velocidad = 4f;
-    public float aceleracion = 0.05f;
-    public bool running = true;
-
-    protected override void Start()
-    {
-        velocidades = unicornios.Select(_ => -velocidad).ToArray();
-        y_inicial = unicornios[0].transform.anchoredPosition.Y;
-        sprite_unicornio = ImageOf(unicornios[0]).sprite;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!running) return;
-        frame++;
-        if (frame == siguiente_aparicion) PopUp();
-        for (int i = 0; i < unicornios.Length; i++)
-            if (velocidades[i] > -2 * velocidad) Move(i);
-    }
-
-    private void PopUp()
-    {
-        siguiente_aparicion_gato--;
-        int a = Random.Range(0, unicornios.Length);
-        if (siguiente_aparicion_gato <= 0)
-        {
-            ImageOf(unicornios[a]).sprite = sprite_gato;
-            siguiente_aparicion_gato = Random.Range(3, 5);
-        }
-        velocidades[a] = velocidad;
-        siguiente_aparicion = frame + Random.Range(200, 300);
-    }
-
-    private void Move(int i)
-    {
-        var rt = unicornios[i].transform;
-        float y = rt.anchoredPosition.Y + velocidades[i];
-        // A figure that lands shows the normal picture again.
-        if (y < y_inicial)
-        {
-            ImageOf(unicornios[i]).sprite = sprite_unicornio;
-            y = y_inicial;
-        }
-        rt.anchoredPosition = rt.anchoredPosition with { Y = y };
-        if (y <= y_inicial) velocidades[i] = -velocidad;
-        velocidades[i] -= aceleracion;
-    }
-
-    public void ClickUnicornio(GameObject go)
-    {
-        if (ImageOf(go).sprite == sprite_gato)
-        {
-            running = false;
-            AnswerRight();
-        }
-        else AnswerWrong(GameHelper.CanvasPointOf(go.transform));
-    }
-
-    private static Image ImageOf(GameObject go) => go.GetComponent<Image>()!;
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage0_4>();

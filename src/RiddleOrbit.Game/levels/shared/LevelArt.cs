@@ -68,4 +68,12 @@ public static class LevelArt
     /// </summary>
     public static Text ControlsHint(Transform parent, string key, float y = 650) =>
         Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1100, 70), GameText.Get(key), 40, HintInk);
+
+    /// <summary>
+    /// The controls line of a level whose trick is the motion itself: it names every stand-in, so it
+    /// never tells which one the puzzle needs.
+    /// </summary>
+    public static Text ControlsHint(Transform parent, float y = 630) =>
+        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 100),
+            string.Join("  ·  ", GameText.Get("ctl_tilt"), GameText.Get("ctl_shake"), GameText.Get("ctl_pinch")), 36, HintInk);
 }
