@@ -174,7 +174,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowWrong(Vector2 point)
     {
         AudioManager.Play(AudioManager.Wrong);
-        AnswerFeedback.Wrong(Live.Get(LevelManager._Instance)?.levelObj);
+        AnswerFeedback.Wrong(LevelManager._Instance?.levelObj);
         var mark = CreateMark(_resultFalse, point);
         if (mark == null) return;
         var rt = mark.transform;
