@@ -174,6 +174,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowWrong(Vector2 point)
     {
         AudioManager.Play(AudioManager.Wrong);
+        AnswerFeedback.Wrong(LevelManager._Instance?.levelObj);
         var mark = CreateMark(_resultFalse, point);
         if (mark == null) return;
         var rt = mark.transform;
@@ -191,6 +192,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowRight(Vector2 point)
     {
         AudioManager.Play(AudioManager.Right);
+        AnswerFeedback.Right(_PanelParent, point);
         var mark = CreateMark(_resultTrue, point);
         if (mark == null) return;
         var rt = mark.transform;
