@@ -96,6 +96,12 @@ public sealed class MenuPanel : UIPanelBase
         AudioManager.Play(AudioManager.ButtonClick);
     }
 
+    public override bool Back()
+    {
+        BackBtnClick();
+        return true;
+    }
+
     public void BackBtnClick()
     {
         UIPanelManager._Insance?.HidePanel(UIPanelManager.MenuPanelName);
