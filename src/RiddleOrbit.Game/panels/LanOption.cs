@@ -27,7 +27,7 @@ public sealed class LanOption : MonoBehaviour
     public void SetLanguage()
     {
         if (!string.IsNullOrEmpty(Enum.GetName(_value)) && Runtime.Current.Texts is { } texts) texts.CurrentLanguage = _value;
-        if (Live.Get(LanPanel.instance) is { } panel) panel.UpdatePanel();
+        if (LanPanel.instance is { } panel) panel.UpdatePanel();
     }
 
     /// <summary>The option template: a pill with the flag on the left and the language's name.</summary>

@@ -10,38 +10,8 @@ namespace RiddleOrbit.Game.Levels.Category1;
 /// itself two pop-ups before the mouse comes out, so a patient player knows when to get ready.
 /// </summary>
 [Level(1, 13)]
-public sealed class Stage1_13 : PopUpFiguresStage
+public sealed class Stage1_13 : PopUpFiguresSnakeStage
 {
-    /// <summary>Pop-ups until the mouse once a wrong figure was tapped.</summary>
-    private const int PutOffPopUps = 6;
-    /// <summary>The snake comes out when this many pop-ups are left until the mouse.</summary>
-    private const int SnakeWarning = 2;
-    private const int Snake = 0;
-
-    public string? sprite_serpiente;
-
-    public Stage1_13()
-    {
-        siguiente_aparicion_gato = PutOffPopUps;
-        aceleracion = 0.06f;
-    }
-
-    protected override void TakePictures()
-    {
-        sprite_unicornio = ImageOf(unicornios[1]).sprite;
-        sprite_serpiente = ImageOf(unicornios[Snake]).sprite;
-    }
-
-    protected override int ChooseFigure()
-    {
-        int a = Random.Range(1, unicornios.Length);
-        return siguiente_aparicion_gato == SnakeWarning ? Snake : a;
-    }
-
-    protected override string? RestPicture(int i) => i == Snake ? sprite_serpiente : sprite_unicornio;
-
-    protected override void OnWrongTap() => siguiente_aparicion_gato = PutOffPopUps;
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage1_13>();
