@@ -68,7 +68,7 @@ public sealed class Stage3_11 : BaseStage
         var stage = LevelTemplate.Create<Stage3_11>();
         var root = stage.transform;
         stage.bosque_nevado = "c3a/bosque_nevado";
-        stage.bosque = LevelArt.Picture("bosque", root, "c3a/bosque", new Vector2(0, -200), 1200);
+        stage.bosque = LevelArt.Picture("bosque", root, "c3a/bosque", new Vector2(0, 40), 1200);
         LevelArt.Picture("cuerpo", root, "c3a/munyeco_cuerpo", new Vector2(0, -420), 330);
         stage.zona_munyeco = Ui.Rect("zona_munyeco", root, new Vector2(0, -260), new Vector2(300, 300)).gameObject;
         stage.cabeza_colocada = Hidden(LevelArt.Picture("cabeza_colocada", root, "c3a/bola_nieve", new Vector2(0, -200), 150));

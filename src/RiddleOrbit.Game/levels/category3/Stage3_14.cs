@@ -78,7 +78,7 @@ public sealed class Stage3_14 : BaseStage
         stage.ventilador_encendido = "c3a/ventilador_encendido";
         stage.elefante_orejas = "c3a/elefante_orejas";
         stage.elefante_volando = "c3a/elefante_volando";
-        LevelArt.Picture("carpa", root, "c3a/carpa", new Vector2(0, 250), 900);
+        LevelArt.Picture("carpa", root, "emoji:🎪", new Vector2(0, 250), 900);
         stage.circo = LevelArt.Picture("circo", root, "c3a/circo", new Vector2(-60, -480), 600);
         stage.elefante = LevelArt.Picture("elefante", root, "c3a/elefante", new Vector2(-60, -270), 340);
         stage.elefante.gameObject.SetActive(false);
