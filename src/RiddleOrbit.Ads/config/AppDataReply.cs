@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using RiddleOrbit.Json;
 
 namespace RiddleOrbit.Ads;
 
@@ -37,6 +38,11 @@ public static class AppDataReply
         using (doc)
         {
             var app = doc.RootElement;
+            if (JsonTextCheck.FindBrokenText(app) is { } broken)
+            {
+                failure = $"the reply holds broken text at {broken}";
+                return false;
+            }
             if (app.ValueKind != JsonValueKind.Object)
             {
                 failure = $"the reply holds a {app.ValueKind}, not an object";

@@ -1,4 +1,3 @@
-using RiddleOrbit.Game.Levels.Category3;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Desktop.Audio;
@@ -15,7 +14,7 @@ public static class ClipSynth
     /// <summary>Every built-in clip by name, with its sample rate.</summary>
     public static IReadOnlyDictionary<string, (float[] Samples, int Rate)> All()
     {
-        var clips = new Dictionary<string, (float[] Samples, int Rate)>
+        var clips = new Dictionary<string, (float[], int)>
         {
             [AudioManager.Right] = (Right(), EffectRate),
             [AudioManager.Wrong] = (Wrong(), EffectRate),
@@ -23,19 +22,18 @@ public static class ClipSynth
             [AudioManager.LevelPassed] = (Win(), EffectRate),
             [AudioManager.Music] = (Music(), MusicRate),
         };
-        for (int key = 0; key < PianoScale.Length; key++) clips[Stage3_19.NoteClip + key] = (PianoNote(PianoScale[key]), EffectRate);
+        for (int key = 1; key <= AudioManager.PianoKeyCount; key++) clips[AudioManager.PianoKey(key)] = (PianoNote(PianoKeys[key - 1]), EffectRate);
         return clips;
     }
 
-    /// <summary>The piano keys of the bird's-song level, a major scale upwards from middle C (Hz).</summary>
-    private static readonly double[] PianoScale = [261.63, 293.66, 329.63, 349.23, 392.0, 440.0, 493.88];
+    /// <summary>The toy piano's white keys from key 1: F4 up to F5, in hertz.</summary>
+    private static readonly double[] PianoKeys = [349.23, 392.00, 440.00, 493.88, 523.25, 587.33, 659.25, 698.46];
 
-    /// <summary>One soft piano-like note: a plucked tone with a faint bell an octave up.</summary>
+    /// <summary>One struck piano key: a bell tone that dies away within a second.</summary>
     public static float[] PianoNote(double freq)
     {
         var s = new float[(int)(EffectRate * 0.9)];
-        Pluck(s, EffectRate, 0, freq, 0.7, 0.5);
-        Bell(s, EffectRate, 0, freq * 2, 0.4, 0.08);
+        Bell(s, EffectRate, 0.0, freq, 0.6, 0.5);
         return Normalise(s, 0.6f);
     }
 

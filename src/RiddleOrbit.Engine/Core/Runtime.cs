@@ -184,6 +184,7 @@ public sealed class Runtime
         if (nameOrPath.Contains('/'))
         {
             var parts = nameOrPath.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
             foreach (var root in Scenes.AllRoots)
             {
                 if (root.name != parts[0] || !root.activeInHierarchy) continue;

@@ -54,6 +54,12 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
     /// <summary>The shop's own count stays as it was; it shows the new one the next time the shop opens.</summary>
     public void darRecompensa() => RewardedHint.Grant();
 
+    public override bool Back()
+    {
+        BackBtnClick();
+        return true;
+    }
+
     public void BackBtnClick()
     {
         var prefs = Runtime.Current.Prefs;

@@ -16,6 +16,11 @@ public sealed class AudioManager : MonoBehaviour
     public const string ButtonClick = "gameplay_button_click";
     public const string Music = "quiz_play_musica";
 
+    /// <summary>The clip of a key of the toy piano, numbered from 1 up to <see cref="PianoKeyCount"/>.</summary>
+    public static string PianoKey(int key) => "piano_" + key;
+
+    public const int PianoKeyCount = 8;
+
     public static AudioManager? _Instance
     {
         get => Runtime.Current.Registry.Get<AudioManager>();

@@ -138,6 +138,16 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_named_pipe_in_place_of_the_file_does_not_hang_the_start()
+    {
+        SaveTwoStates();
+        File.Delete(MainPath);
+        System.Diagnostics.Process.Start("mkfifo", MainPath).WaitForExit();
+
+        Assert.Equal(1, PreferenceStore.Open(MainPath).GetInt("Tips"));
+    }
+
+    [Fact]
     public void A_first_start_with_no_file_is_silent_and_clean()
     {
         var store = PreferenceStore.Open(MainPath);

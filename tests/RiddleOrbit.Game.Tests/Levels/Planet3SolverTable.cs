@@ -19,7 +19,7 @@ public sealed class Planet3SolverTable
         new("2_7", "tap clickCaja; drag dinamita_exterior to fuego; wait 2; tap tortuga",
             "tap tortuga", "tap clickCaja; tap tortuga"),
         new("2_8", "tap estrella; tap llave; tap anillo; tap gafas",
-            "tap estrella; tap llave; tap anillo", "tap buceador; tap arrecife"),
+            "tap estrella; tap llave; tap anillo", "tap pulpo; tap arrecife"),
         new("2_9", "pinch noria 3; tap respuesta; type 7; tap respuestaOk",
             "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type 77; tap respuestaOk", "tap respuestaOk"),
     ];

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Json;
 
 namespace RiddleOrbit.Ads.Networks;
 
@@ -26,6 +27,11 @@ internal static class CampaignReply
         }
         using (doc)
         {
+            if (JsonTextCheck.FindBrokenText(doc.RootElement) is { } broken)
+            {
+                Log.Warning($"ads: the campaign reply holds broken text at {broken}");
+                return null;
+            }
             if (doc.RootElement.ValueKind != JsonValueKind.Array)
             {
                 Log.Warning($"ads: the campaign reply holds a {doc.RootElement.ValueKind}, not a list");

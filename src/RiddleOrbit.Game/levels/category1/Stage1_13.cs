@@ -10,47 +10,17 @@ namespace RiddleOrbit.Game.Levels.Category1;
 /// itself two pop-ups before the mouse comes out, so a patient player knows when to get ready.
 /// </summary>
 [Level(1, 13)]
-public sealed class Stage1_13 : PopUpFiguresStage
+public sealed class Stage1_13 : PopUpFiguresSnakeStage
 {
-    /// <summary>Pop-ups until the mouse once a wrong figure was tapped.</summary>
-    private const int PutOffPopUps = 6;
-    /// <summary>The snake comes out when this many pop-ups are left until the mouse.</summary>
-    private const int SnakeWarning = 2;
-    private const int Snake = 0;
-
-    public string? sprite_serpiente;
-
-    public Stage1_13()
-    {
-        siguiente_aparicion_gato = PutOffPopUps;
-        aceleracion = 0.06f;
-    }
-
-    protected override void TakePictures()
-    {
-        sprite_unicornio = ImageOf(unicornios[1]).sprite;
-        sprite_serpiente = ImageOf(unicornios[Snake]).sprite;
-    }
-
-    protected override int ChooseFigure()
-    {
-        int a = Random.Range(1, unicornios.Length);
-        return siguiente_aparicion_gato == SnakeWarning ? Snake : a;
-    }
-
-    protected override string? RestPicture(int i) => i == Snake ? sprite_serpiente : sprite_unicornio;
-
-    protected override void OnWrongTap() => siguiente_aparicion_gato = PutOffPopUps;
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage1_13>();
         var root = stage.transform;
         stage.sprite_gato = "emoji:🐭";
-        const float restY = -370, bankTop = -250;
+        const float restY = -400, bankTop = -250, bottom = -770;
         float[] xs = [-450, -150, 150, 450];
         foreach (var (x, i) in xs.Select((x, i) => (x, i)))
-            LevelArt.Picture("madriguera" + i, root, "c1/burrow", new Vector2(x, bankTop + 20), 280);
+            LevelArt.Picture("madriguera" + i, root, "c1/burrow", new Vector2(x, bankTop + 10), 280);
         stage.unicornios = [.. xs.Select((x, i) =>
         {
             // The snake lives in the second burrow.
@@ -61,9 +31,9 @@ public sealed class Stage1_13 : PopUpFiguresStage
         // The snake must be the first figure.
         (stage.unicornios[0], stage.unicornios[1]) = (stage.unicornios[1], stage.unicornios[0]);
         // The bank hides the figures at rest and takes the touches meant for a hidden one.
-        var bank = LevelArt.Picture("talud", root, "c1/bank", new Vector2(0, bankTop - 330), 1400);
+        var bank = LevelArt.Picture("talud", root, "c1/bank", new Vector2(0, (bankTop + bottom) / 2), 1280);
         bank.preserveAspect = false;
-        bank.transform.sizeDelta = new Vector2(1400, 660);
+        bank.transform.sizeDelta = new Vector2(1280, bankTop - bottom);
         bank.raycastTarget = true;
         LevelArt.Picture("flores", root, "emoji:🌼", new Vector2(-360, -560), 110);
         LevelArt.Picture("hierba", root, "emoji:🌿", new Vector2(380, -600), 130);

@@ -31,7 +31,7 @@ public sealed class Stage2_10 : BaseStage
 
     public void OnEndDragSeta()
     {
-        if (!ProximityCheck.Near(seta, pollito, EatWithin) || nivelpasado) return;
+        if (seta!.LocalDistanceTo(pollito!) >= EatWithin || nivelpasado) return;
         Pass.Trigger();
         pollito!.SetActive(false);
         gallina?.SetActive(true);

@@ -19,10 +19,12 @@ public sealed class Stage2_14 : BaseStage
     public Image? bola;
     public string? bola_nevada;
     public int indice_termometro;
-    private readonly ShakeCount _shakes = new();
+    /// <summary>Up, down, up: more swings than this and the globe is shaken.</summary>
+    private const int SwingsForSnow = 2;
+
+    public int sacudidas;
     private DelayedPass? _pass;
 
-    public int sacudidas => _shakes.sacudidas;
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this);
@@ -43,8 +45,8 @@ public sealed class Stage2_14 : BaseStage
 
     protected override void Update()
     {
-        _shakes.Read();
-        if (!_shakes.Shaken || nivelpasado) return;
+        sacudidas = ShakeCounter.Count(sacudidas);
+        if (sacudidas <= SwingsForSnow || nivelpasado) return;
         if (bola != null) bola.sprite = bola_nevada;
         Pass.Trigger();
     }
@@ -67,7 +69,7 @@ public sealed class Stage2_14 : BaseStage
 
         stage.bola_nevada = "c2b/bola_nevada";
         stage.bola = LevelArt.Picture("bola", root, "c2b/bola", new Vector2(220, -160), 300);
-        MotionControlsHint.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

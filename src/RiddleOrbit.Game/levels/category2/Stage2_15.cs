@@ -32,7 +32,7 @@ public sealed class Stage2_15 : BaseStage
 
     protected override void Update()
     {
-        if (!nivelpasado && ProximityCheck.Near(zona_globos, anillo, ReachWithin)) Propose();
+        if (!nivelpasado && zona_globos!.LocalDistanceTo(anillo!) < ReachWithin) Propose();
         if (explosion is { activeSelf: true }) explosion.transform.localRotationZ += rotacion.Z;
     }
 

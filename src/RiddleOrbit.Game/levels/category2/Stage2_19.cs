@@ -37,7 +37,7 @@ public sealed class Stage2_19 : BaseStage
     protected override void Update()
     {
         if (Input.acceleration.Y <= TippedAt) return;
-        if (objetos_caja.Any(o => ProximityCheck.Near(o, caja, StillInBoxWithin))) return;
+        if (objetos_caja.Any(o => o.LocalDistanceTo(caja!) < StillInBoxWithin)) return;
         caja?.SetActive(false);
         tapa_caja?.SetActive(false);
         caja_volcada?.SetActive(true);
@@ -61,7 +61,7 @@ public sealed class Stage2_19 : BaseStage
 
     public void DragEndCassete()
     {
-        if (!ProximityCheck.Near(cassete, hueco_cassete, SlotWithin) || nivelpasado || !isRadioEncendida) return;
+        if (cassete!.LocalDistanceTo(hueco_cassete!) >= SlotWithin || nivelpasado || !isRadioEncendida) return;
         cassete!.SetActive(false);
         Pass.Trigger();
     }
@@ -87,19 +87,19 @@ public sealed class Stage2_19 : BaseStage
         stage.caja = LevelArt.Picture("caja", content, "c2b/caja", new Vector2(0, -420), 460).gameObject;
         stage.objetos_caja =
         [
-            Toy(stage, content, "osito", "emoji:🧸", new Vector2(-50, -380)),
-            Toy(stage, content, "pelota", "emoji:⚽", new Vector2(50, -370)),
-            Toy(stage, content, "libro", "emoji:📚", new Vector2(0, -450)),
+            Toy(stage, content, "libro", "emoji:📚", new Vector2(0, -470)),
+            Toy(stage, content, "osito", "emoji:🧸", new Vector2(-60, -390)),
+            Toy(stage, content, "pelota", "emoji:⚽", new Vector2(60, -380)),
         ];
         stage.tapa_caja = LevelArt.Picture("tapa_caja", content, "c2b/tapa_caja", new Vector2(330, -530), 300).gameObject;
         stage.cassete = LevelArt.Picture("cassete", content, "emoji:📼", new Vector2(-260, -500), 170).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.DragEndCassete);
         stage.cassete.SetActive(false);
-        MotionControlsHint.Show(stage.transform);
+        LevelArt.ControlsHint(stage.transform);
         return stage.gameObject;
     }
 
     private static GameObject Toy(Stage2_19 stage, Transform parent, string name, string sprite, Vector2 at) =>
-        LevelArt.Picture(name, parent, sprite, at, 170).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture(name, parent, sprite, at, 150).gameObject.Draggable(stage.OnDragItem);
 }

@@ -53,7 +53,7 @@ public sealed class Stage2_22 : BaseStage
         stage.barrera = LevelArt.Picture("barrera", root, "c2b/barrera", new Vector2(0, -400), 1200).gameObject;
         LevelArt.Picture("taquilla", root, "emoji:🎟️", new Vector2(-450, -470), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("algodon", root, "emoji:🍭", new Vector2(450, -470), 170).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.ControlsHint(root, "ctl_pinch", 615);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -61,7 +61,7 @@ public sealed class Stage2_25 : LinePairingStage, IPairTouches
     private Image? Mix(Image? yellow)
     {
         if (yellow == null) return null;
-        if (ProximityCheck.Near(yellow.gameObject, dragon_azul, MixWithin))
+        if (yellow.gameObject.LocalDistanceTo(dragon_azul!) < MixWithin)
         {
             yellow.sprite = dragon_verde;
             yellow.gameObject.tag = "pareja2";
@@ -69,7 +69,7 @@ public sealed class Stage2_25 : LinePairingStage, IPairTouches
             dragon_azul!.SetActive(false);
             return null;
         }
-        if (ProximityCheck.Near(yellow.gameObject, dragon_rojo, MixWithin))
+        if (yellow.gameObject.LocalDistanceTo(dragon_rojo!) < MixWithin)
         {
             yellow.sprite = dragon_naranja;
             yellow.gameObject.tag = "pareja1";

@@ -43,7 +43,7 @@ public sealed class Stage2_26 : BaseStage
 
     public void onEndDragVarita()
     {
-        if (!ProximityCheck.Near(varita, dino_azul, TouchWithin)) return;
+        if (varita!.LocalDistanceTo(dino_azul!) >= TouchWithin) return;
         dino_volador!.transform.localPosition = dino_azul!.transform.localPosition;
         dino_volador.SetActive(true);
         dino_azul.SetActive(false);

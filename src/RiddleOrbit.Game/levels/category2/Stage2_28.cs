@@ -45,7 +45,7 @@ public sealed class Stage2_28 : BaseStage
 
     public void onEndDragBiberon()
     {
-        if (!ProximityCheck.Near(biberon, zona_bebe, FeedWithin)) return;
+        if (biberon!.LocalDistanceTo(zona_bebe!) >= FeedWithin) return;
         if (tiovivo != null) tiovivo.sprite = tiovivo_bebe;
         Pass.Trigger();
     }
@@ -70,7 +70,7 @@ public sealed class Stage2_28 : BaseStage
 
         foreach (var (name, sprite, x) in new[] { ("sonajero", "emoji:🪇", -420f), ("osito", "emoji:🧸", -200f) })
             LevelArt.Picture(name, root, sprite, new Vector2(x, -470), 160).gameObject.Draggable(stage.OnDragItem);
-        MotionControlsHint.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -13,9 +13,6 @@ namespace RiddleOrbit.Game.Levels.Category3;
 [Level(3, 19)]
 public sealed class Stage3_19 : KeySequenceStage
 {
-    /// <summary>The clip of each key is this followed by the key's number.</summary>
-    public const string NoteClip = "piano_";
-
     private const float GlowFade = 0.05f;
 
     private static readonly Color[] KeyColours =
@@ -73,7 +70,7 @@ public sealed class Stage3_19 : KeySequenceStage
             var key = Ui.Button("tecla" + i, piano, new Vector2(-450 + 150 * i, -20), new Vector2(136, 480), "c3a/tecla_piano",
                 () => stage.checkNextClick(tecla), tint: KeyColours[i]);
             var sound = key.gameObject.AddComponent<AudioSource>();
-            sound.clip = NoteClip + i;
+            sound.clip = AudioManager.PianoKey(tecla + 1);
             stage.audios.Add(sound);
         }
         stage.piano_blanco = LevelArt.Picture("piano_blanco", root, "c3a/brillo", new Vector2(0, -330), 1120);

@@ -45,7 +45,7 @@ public sealed class Stage27 : TextAnswerStage
         stage._ant = ants.gameObject;
         stage._ant.SetActive(false);
         TextAnswerTemplate.Build(stage, root, -520);
-        LevelArt.ControlsHint(root, "ctl_pinch", 615);
+        ControlsLegend.Show(root);
         return stage.gameObject;
     }
 }

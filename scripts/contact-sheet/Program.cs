@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+// contact-sheet OUT.png COLUMNS LABEL=FILE.png...
+if (args.Length < 3 || !int.TryParse(args[1], out int columns) || columns < 1)
+{
+    Console.Error.WriteLine("usage: contact-sheet OUT.png COLUMNS LABEL=FILE.png...");
+    return 2;
+}
+const int CellWidth = 360, Gap = 16, LabelHeight = 44;
+var shots = new List<(string Label, SKBitmap Bitmap)>();
+foreach (var arg in args.Skip(2))
+{
+    var (label, file) = arg.Split('=', 2) is [var l, var f] ? (l, f) : (Path.GetFileNameWithoutExtension(arg), arg);
+    if (SKBitmap.Decode(file) is { } bitmap) shots.Add((label, bitmap));
+    else Console.Error.WriteLine($"skipped {file}: not a readable picture");
+}
+if (shots.Count == 0) return 1;
+
+int cellHeight = shots.Max(s => (int)MathF.Ceiling(s.Bitmap.Height * (CellWidth / (float)s.Bitmap.Width)));
+int rows = (shots.Count + columns - 1) / columns;
+var info = new SKImageInfo(Gap + columns * (CellWidth + Gap), Gap + rows * (cellHeight + LabelHeight + Gap));
+using var surface = SKSurface.Create(info);
+var canvas = surface.Canvas;
+canvas.Clear(new SKColor(0x2B, 0x23, 0x50));
+using var font = new SKFont(SKTypeface.Default, 26);
+using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+for (int i = 0; i < shots.Count; i++)
+{
+    var (label, bitmap) = shots[i];
+    float x = Gap + i % columns * (CellWidth + Gap), y = Gap + i / columns * (cellHeight + LabelHeight + Gap);
+    canvas.DrawText(label, x, y + 30, SKTextAlign.Left, font, ink);
+    float h = bitmap.Height * (CellWidth / (float)bitmap.Width);
+    using var image = SKImage.FromBitmap(bitmap);
+    canvas.DrawImage(image, SKRect.Create(x, y + LabelHeight, CellWidth, h), sampling);
+    bitmap.Dispose();
+}
+using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 90);
+File.WriteAllBytes(args[0], png.ToArray());
+Console.WriteLine($"wrote {args[0]} ({shots.Count} screens)");
+return 0;
