@@ -1,6 +1,7 @@
+using RiddleOrbit.Rendering.Sprites;
 using SkiaSharp;
 
-// contact-sheet OUT.png COLUMNS LABEL=FILE.png...
+// contact-sheet OUT.png COLUMNS LABEL=FILE...: screenshots (.png) and sprite files (.svg, drawn on a light tile).
 if (args.Length < 3 || !int.TryParse(args[1], out int columns) || columns < 1)
 {
     Console.Error.WriteLine("usage: contact-sheet OUT.png COLUMNS LABEL=FILE.png...");
@@ -11,7 +12,7 @@ var shots = new List<(string Label, SKBitmap Bitmap)>();
 foreach (var arg in args.Skip(2))
 {
     var (label, file) = arg.Split('=', 2) is [var l, var f] ? (l, f) : (Path.GetFileNameWithoutExtension(arg), arg);
-    if (SKBitmap.Decode(file) is { } bitmap) shots.Add((label, bitmap));
+    if ((file.EndsWith(".svg") ? Sprite(file) : SKBitmap.Decode(file)) is { } bitmap) shots.Add((label, bitmap));
     else Console.Error.WriteLine($"skipped {file}: not a readable picture");
 }
 if (shots.Count == 0) return 1;
@@ -37,5 +38,19 @@ for (int i = 0; i < shots.Count; i++)
 }
 using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 90);
 File.WriteAllBytes(args[0], png.ToArray());
-Console.WriteLine($"wrote {args[0]} ({shots.Count} screens)");
+Console.WriteLine($"wrote {args[0]} ({shots.Count} pictures)");
 return 0;
+
+static SKBitmap? Sprite(string file)
+{
+    SvgArt art;
+    try { art = SvgArt.Parse(File.ReadAllText(file)); }
+    catch (FormatException) { return null; }
+    float aspect = art.AspectRatio ?? 1;
+    var bitmap = new SKBitmap(360, (int)(360 / Math.Max(aspect, 1)));
+    using var canvas = new SKCanvas(bitmap);
+    canvas.Clear(new SKColor(0xF5, 0xF1, 0xFF));
+    float w = aspect >= 1 ? 320 : 320 * aspect, h = w / aspect;
+    art.Paint(canvas, SKRect.Create((bitmap.Width - w) / 2, (bitmap.Height - h) / 2, w, h));
+    return bitmap;
+}
