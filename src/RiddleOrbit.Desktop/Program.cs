@@ -20,6 +20,11 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.DataDir != null && !RiddleOrbit.Engine.Platform.DataFolders.TryUnder(options.DataDir, out _, out var problem))
+        {
+            Console.Error.WriteLine($"riddle orbit: cannot keep files in --data-dir \"{options.DataDir}\": {problem}");
+            return 2;
+        }
         if (options.CheckText) return TextCheck.Run(Console.Out);
         return options.Headless ? HeadlessHost.Run(options, Console.Out) : WindowHost.Run(options, Console.Out);
     }

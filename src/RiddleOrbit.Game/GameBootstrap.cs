@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Numbered;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game;
@@ -11,7 +12,7 @@ public sealed record GameLaunchOptions
 {
     /// <summary>Scene to open first; null starts the game from its boot scene.</summary>
     public string? Scene { get; init; }
-    /// <summary>A level "C_I" to open in the play scene.</summary>
+    /// <summary>A level "C_I", or a numbered level "N", to open in the play scene.</summary>
     public string? Level { get; init; }
     /// <summary>A language code of the game ("EN", "AR", ...), overriding the stored one.</summary>
     public string? Language { get; init; }
@@ -27,11 +28,17 @@ public static class GameBootstrap
     /// <summary>The scene opened when the host names none.</summary>
     public const string FirstScene = BootScene.Name;
 
-    /// <summary>The ad configuration server of the latest start; the boot scene hands it to the ad layer.</summary>
-    public static Uri? AdServer { get; private set; }
+    /// <summary>The ad configuration server of this run's start; the boot scene hands it to the ad layer.</summary>
+    public static Uri? AdServer => Runtime.Current.Registry.Local<StartSettings>().AdServer;
 
-    /// <summary>The app's data folder of the latest start, for the ad networks' page copies.</summary>
-    public static string? DataDirectory { get; private set; }
+    /// <summary>The app's data folder of this run's start, for the ad networks' page copies.</summary>
+    public static string? DataDirectory => Runtime.Current.Registry.Local<StartSettings>().DataDirectory;
+
+    private sealed class StartSettings
+    {
+        public Uri? AdServer;
+        public string? DataDirectory;
+    }
 
     /// <summary>Registers every scene and template of the game on the runtime.</summary>
     public static void Install(Runtime runtime)
@@ -49,8 +56,9 @@ public static class GameBootstrap
     public static bool Start(Runtime runtime, GameLaunchOptions options)
     {
         runtime.MakeCurrent();
-        AdServer = options.AdServer;
-        DataDirectory = options.DataDirectory;
+        var settings = runtime.Registry.Local<StartSettings>();
+        settings.AdServer = options.AdServer;
+        settings.DataDirectory = options.DataDirectory;
         // A level alone means "play it": it is only reachable through the play scene.
         var scene = options.Scene ?? (options.Level != null ? MainScene.Name : FirstScene);
         if (!runtime.Scenes.Contains(scene))
@@ -63,7 +71,7 @@ public static class GameBootstrap
         // The boot scene makes the managers that outlive scenes; a start past it must make them here.
         if (scene != BootScene.Name) SurvivingObjects.EnsureCreated(runtime);
 
-        if (options.Level != null && scene == MainScene.Name && Live.Get(LevelManager._Instance) is { } levels)
+        if (options.Level != null && scene == MainScene.Name && LevelManager._Instance is { } levels)
             RequestLevel(runtime, levels, options.Level);
         runtime.Scenes.LoadSceneNow(scene);
         return true;
@@ -82,10 +90,15 @@ public static class GameBootstrap
 
     private static void RequestLevel(Runtime runtime, LevelManager levels, string level)
     {
-        if (!LevelId.TryParse(level, out var category, out var index)
-            || category >= levels._MaxLevels.Count || index >= levels._MaxLevels[category])
+        bool parsed = LevelId.TryParse(level, out var category, out var index);
+        if (parsed && LevelId.IsNumbered(category))
         {
-            Log.Warning($"no level {level}: a level is C_I with a category 0 to 3 and an index 0 to 29; opening the level select");
+            NumberedLevels.Request(runtime, levels, index);
+            return;
+        }
+        if (!parsed || category >= levels._MaxLevels.Count || index >= levels._MaxLevels[category])
+        {
+            Log.Warning($"no level {level}: a level is C_I with a category 0 to 3 and an index 0 to 29, or a numbered level N; opening the level select");
             return;
         }
         levels.categoria_actual = category;

@@ -36,7 +36,8 @@ public sealed class FixtureServer : IAsyncLifetime
         _dir.Write("apps/13.json", "{}");
         _dir.Write("apps/14.json", "{ \"id\": 14, \"ubicaciones\": [ { \"id_ubicacion\": ");            // broken JSON
         _dir.Write("apps/15.json", """{ "ubicaciones": [ { "id_ubicacion": "X-1", "nombre_ubicacion": "banner", "resolucion_ubicacion": "wide" } ] }"""); // size the client cannot read
-        _dir.Write("apps/16.json", """{ "id": 99 }""");                                                // id differs from the file name
+        _dir.Write("apps/16.json", """{ "id": 99 }""");
+        _dir.Write("apps/18.json", """{ "id": 18, "nombre": "\udc00 lone" }""");                       // text that cannot be read back                                                // id differs from the file name
         _dir.Write("campaigns.json", """
             [
               { "_id": "c-all", "id_app": 50, "recursos": [
@@ -124,6 +125,7 @@ public sealed class FixtureTests(FixtureServer server) : IClassFixture<FixtureSe
     [InlineData(15)] // a size the client could not read would break the whole reply
     [InlineData(16)] // id does not match the file name
     [InlineData(17)] // no file
+    [InlineData(18)] // a lone surrogate
     public async Task Unusable_or_missing_app_files_give_the_empty_reply(int id)
     {
         var res = await Client.GetAsync(ClientModel.AppRequest(id, "1"));

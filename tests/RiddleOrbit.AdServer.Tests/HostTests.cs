@@ -100,6 +100,14 @@ public sealed class HostTests
         Assert.Equal(20, ClientModel.ReadAppReply(await client.GetStringAsync(request))!.TiempoEntreInterstitials);
         Assert.Contains(logs.Records, r => r.Message.Contains("keeping its last readable contents"));
 
+        // Text that parses but cannot be read back (a lone surrogate) is one more broken edit.
+        File.WriteAllText(file, """{ "nombre": "Bad \ud800", "tiempo_entre_inter": 30 }""");
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(3));
+        var reply = await client.GetAsync(request);
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal(20, ClientModel.ReadAppReply(await reply.Content.ReadAsStringAsync())!.TiempoEntreInterstitials);
+        Assert.Contains(logs.Records, r => r.Message.Contains("unpaired surrogate"));
+
         File.Delete(file);
         Assert.Equal("[]", await client.GetStringAsync(request));
     }

@@ -61,10 +61,10 @@ public sealed class GameFixture : IDisposable
     public GameObject? TryFind(string name) => Harness.TryFind(name);
     public void Tap(string name) => Harness.Tap(name);
 
-    public GameManager Game => Live.Get(GameManager._Instance) ?? throw new InvalidOperationException("no play scene");
-    public LevelManager Levels => Live.Get(LevelManager._Instance) ?? throw new InvalidOperationException("no level manager");
-    public UIPanelManager Panels => Live.Get(UIPanelManager._Insance) ?? throw new InvalidOperationException("no panel manager");
-    public AudioManager AudioManager => Live.Get(RiddleOrbit.Game.Scenes.AudioManager._Instance) ?? throw new InvalidOperationException("no audio manager");
+    public GameManager Game => GameManager._Instance ?? throw new InvalidOperationException("no play scene");
+    public LevelManager Levels => LevelManager._Instance ?? throw new InvalidOperationException("no level manager");
+    public UIPanelManager Panels => UIPanelManager._Insance ?? throw new InvalidOperationException("no panel manager");
+    public AudioManager AudioManager => RiddleOrbit.Game.Scenes.AudioManager._Instance ?? throw new InvalidOperationException("no audio manager");
 
     /// <summary>The panel name of the current panel, or null when none stands.</summary>
     public string? CurrentPanel => Panels._currentPanelObject is { IsAlive: true } go ? go.GetComponent<UIPanelBase>()?._PanelName : null;

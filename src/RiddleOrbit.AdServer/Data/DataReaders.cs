@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RiddleOrbit.Json;
 
 namespace RiddleOrbit.AdServer.Data;
 
@@ -201,7 +202,11 @@ internal static class DataReaders
     {
         try
         {
-            return JsonDocument.Parse(json, DocumentOptions);
+            var document = JsonDocument.Parse(json, DocumentOptions);
+            if (JsonTextCheck.FindBrokenText(document.RootElement) is not { } broken) return document;
+            document.Dispose();
+            problems.Add(new DataProblem(ProblemSeverity.Error, file, broken, "holds broken text (an unpaired surrogate escape)"));
+            return null;
         }
         catch (JsonException ex)
         {

@@ -12,14 +12,30 @@ public static class ClipSynth
     public const int MusicRate = 22050;
 
     /// <summary>Every built-in clip by name, with its sample rate.</summary>
-    public static IReadOnlyDictionary<string, (float[] Samples, int Rate)> All() => new Dictionary<string, (float[], int)>
+    public static IReadOnlyDictionary<string, (float[] Samples, int Rate)> All()
     {
-        [AudioManager.Right] = (Right(), EffectRate),
-        [AudioManager.Wrong] = (Wrong(), EffectRate),
-        [AudioManager.ButtonClick] = (Click(), EffectRate),
-        [AudioManager.LevelPassed] = (Win(), EffectRate),
-        [AudioManager.Music] = (Music(), MusicRate),
-    };
+        var clips = new Dictionary<string, (float[], int)>
+        {
+            [AudioManager.Right] = (Right(), EffectRate),
+            [AudioManager.Wrong] = (Wrong(), EffectRate),
+            [AudioManager.ButtonClick] = (Click(), EffectRate),
+            [AudioManager.LevelPassed] = (Win(), EffectRate),
+            [AudioManager.Music] = (Music(), MusicRate),
+        };
+        for (int key = 1; key <= AudioManager.PianoKeyCount; key++) clips[AudioManager.PianoKey(key)] = (PianoNote(PianoKeys[key - 1]), EffectRate);
+        return clips;
+    }
+
+    /// <summary>The toy piano's white keys from key 1: F4 up to F5, in hertz.</summary>
+    private static readonly double[] PianoKeys = [349.23, 392.00, 440.00, 493.88, 523.25, 587.33, 659.25, 698.46];
+
+    /// <summary>One struck piano key: a bell tone that dies away within a second.</summary>
+    public static float[] PianoNote(double freq)
+    {
+        var s = new float[(int)(EffectRate * 0.9)];
+        Bell(s, EffectRate, 0.0, freq, 0.6, 0.5);
+        return Normalise(s, 0.6f);
+    }
 
     /// <summary>A bright two-note chime rising a fifth.</summary>
     public static float[] Right()

@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: play [options]
           --scene NAME           open this scene first
-          --level C_I            open a level (category C, index I)
+          --level C_I | N        open a level (category C, index I), or numbered level N
           --lang CODE            language: EN DE ES KO AR ZH FR VT RU TH TR JP
           --size WxH             window size in pixels (default 720x1278, shrunk to fit the screen)
           --data-dir DIR         keep preferences, logs and analytics in DIR
@@ -84,7 +84,7 @@ public static class CommandLine
             }
             if (error != null) return null;
         }
-        if (o.Level != null && !IsLevel(o.Level)) { error = $"--level needs C_I, e.g. 0_7 (got \"{o.Level}\")"; return null; }
+        if (o.Level != null && !IsLevel(o.Level)) { error = $"--level needs C_I or N, e.g. 0_7 or 17 (got \"{o.Level}\")"; return null; }
         return o;
     }
 
@@ -97,7 +97,7 @@ public static class CommandLine
     private static bool IsLevel(string s)
     {
         var parts = s.Split('_');
-        return parts.Length == 2 && parts.All(p => p.Length > 0 && p.All(char.IsAsciiDigit));
+        return parts.Length is 1 or 2 && parts.All(p => p.Length > 0 && p.All(char.IsAsciiDigit));
     }
 
     public static bool TryParseSize(string? s, out (int Width, int Height) size)

@@ -7,7 +7,7 @@ namespace RiddleOrbit.Engine;
 /// becomes active (deferred while a template or scene is being built, so that its fields are
 /// set first); Start runs on the first frame that begins after the behaviour was created.
 /// </summary>
-public sealed class Lifecycle
+public sealed class Lifecycle(Runtime runtime)
 {
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _awaitingStart = new();
@@ -91,7 +91,7 @@ public sealed class Lifecycle
             else
             {
                 Deactivate(b);
-                Runtime.Current.Routines.StopAll(b);
+                runtime.Routines.StopAll(b);
             }
         }
     }
@@ -133,10 +133,10 @@ public sealed class Lifecycle
     }
 
     /// <summary>One faulty handler is logged and must not stop the frame for everybody else.</summary>
-    private static void Guard(Behaviour b, string what, Action action)
+    private void Guard(Behaviour b, string what, Action action)
     {
         try { action(); }
-        catch (Exception e) when (!Runtime.Current.RethrowHandlerExceptions)
+        catch (Exception e) when (!runtime.RethrowHandlerExceptions)
         {
             Log.Error($"{b.GetType().Name}.{what} on '{b.gameObject.name}' failed: {e}");
         }

@@ -28,7 +28,7 @@ public sealed class Runtime
     public static bool HasCurrent => _current != null;
 
     public GameTime Time { get; } = new();
-    public Lifecycle Lifecycle { get; } = new();
+    public Lifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
     public Timers Timers { get; }
     public TemplateRegistry Templates { get; }
@@ -47,11 +47,15 @@ public sealed class Runtime
     public Platform.ImageStore Images { get; } = new();
     public Camera Camera { get; } = new();
 
+    /// <summary>The single objects and state of this run (see <see cref="RunRegistry"/>).</summary>
+    public RunRegistry Registry { get; } = new();
+
     /// <summary>Tests want a failing handler to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHandlerExceptions { get; set; }
 
     public Runtime()
     {
+        Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Timers = new Timers(this);
         Templates = new TemplateRegistry(this);
@@ -180,6 +184,7 @@ public sealed class Runtime
         if (nameOrPath.Contains('/'))
         {
             var parts = nameOrPath.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
             foreach (var root in Scenes.AllRoots)
             {
                 if (root.name != parts[0] || !root.activeInHierarchy) continue;

@@ -59,17 +59,32 @@ internal static class TextFolderLoader
                 return;
             }
 
+            int index = 0;
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (entry.Value.ValueKind != JsonValueKind.String)
+                index++;
+                try
                 {
-                    Log.Warning($"Language file {file}: \"{entry.Name}\" is not a text; skipped.");
+                    Add(file, entry, texts);
                 }
-                else if (!texts.TryAdd(entry.Name, entry.Value.GetString()!))
+                catch (InvalidOperationException)
                 {
-                    Log.Warning($"Language file {file}: \"{entry.Name}\" is already defined; the first text is kept.");
+                    // A lone surrogate escape only fails when read: this key falls back to English.
+                    Log.Warning($"Language file {file}: entry {index} holds broken text; skipped.");
                 }
             }
+        }
+    }
+
+    private static void Add(string file, JsonProperty entry, Dictionary<string, string> texts)
+    {
+        if (entry.Value.ValueKind != JsonValueKind.String)
+        {
+            Log.Warning($"Language file {file}: \"{entry.Name}\" is not a text; skipped.");
+        }
+        else if (!texts.TryAdd(entry.Name, entry.Value.GetString()!))
+        {
+            Log.Warning($"Language file {file}: \"{entry.Name}\" is already defined; the first text is kept.");
         }
     }
 }

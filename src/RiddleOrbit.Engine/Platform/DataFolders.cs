@@ -49,6 +49,41 @@ public sealed class DataFolders
         return new DataFolders(full, full);
     }
 
+    /// <summary>
+    /// Checks that <paramref name="directory"/> is, or can become, a folder the game can write in;
+    /// <paramref name="problem"/> says why not, in one line for the player.
+    /// </summary>
+    public static bool TryUnder(string directory, out DataFolders? folders, out string problem)
+    {
+        folders = null;
+        if (string.IsNullOrWhiteSpace(directory))
+        {
+            problem = "no folder given";
+            return false;
+        }
+        try
+        {
+            var full = Path.GetFullPath(directory);
+            if (File.Exists(full) && !Directory.Exists(full))
+            {
+                problem = "it is a file, not a folder";
+                return false;
+            }
+            Directory.CreateDirectory(full);
+            var probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            folders = new DataFolders(full, full);
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
     public string DataFile(string fileName) => Path.Combine(Ensure(DataDirectory), fileName);
 
     public string StateFile(string fileName) => Path.Combine(Ensure(StateDirectory), fileName);

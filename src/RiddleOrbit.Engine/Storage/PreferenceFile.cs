@@ -14,6 +14,9 @@ internal sealed class PreferenceFile
     // last good state.
     private bool mainIsGood;
 
+    // Far above any real state (a few hundred keys); anything bigger is not ours.
+    private const int MaxFileBytes = 4 << 20;
+
     public PreferenceFile(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -96,6 +99,7 @@ internal sealed class PreferenceFile
                 File.Move(TempPath, Path, overwrite: true);
             }
 
+            UnixFiles.FlushFolder(System.IO.Path.GetDirectoryName(Path)!);
             mainIsGood = true;
         }
         catch
@@ -125,7 +129,13 @@ internal sealed class PreferenceFile
         byte[] content;
         try
         {
-            content = File.ReadAllBytes(path);
+            content = UnixFiles.ReadAtMost(path, MaxFileBytes, out bool tooLarge);
+            if (tooLarge)
+            {
+                snapshot = new PreferenceSnapshot();
+                problem = $"it is larger than {MaxFileBytes} bytes";
+                return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

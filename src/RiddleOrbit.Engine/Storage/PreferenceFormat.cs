@@ -67,6 +67,12 @@ internal static class PreferenceFormat
             problem = "invalid JSON: " + e.Message;
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not whole UTF-8 (a bad byte, a lone surrogate escape) only fails when it is read.
+            problem = "invalid text: " + e.Message;
+            return false;
+        }
     }
 
     private static string? Read(JsonElement root, PreferenceSnapshot snapshot)
@@ -77,7 +83,8 @@ internal static class PreferenceFormat
         }
 
         // Hand-written files (test fixtures, support) may leave the version out; only another version is refused.
-        if (root.TryGetProperty("version", out var version) && (!version.TryGetInt32(out var number) || number != Version))
+        if (root.TryGetProperty("version", out var version)
+            && (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number != Version))
         {
             return $"\"version\" is not {Version}";
         }

@@ -46,10 +46,10 @@ public abstract class BaseStage : MonoBehaviour
     public virtual void PrepareView() { }
 
     /// <summary>The play scene's panel manager, or null outside the play scene.</summary>
-    protected static UIPanelManager? Panels => Live.Get(UIPanelManager._Insance);
+    protected static UIPanelManager? Panels => UIPanelManager._Insance;
 
     /// <summary>The play scene's state, or null outside the play scene.</summary>
-    protected static GameManager? Game => Live.Get(GameManager._Instance);
+    protected static GameManager? Game => GameManager._Instance;
 
     public virtual void StartStage()
     {

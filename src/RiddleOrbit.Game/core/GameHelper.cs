@@ -9,7 +9,7 @@ public static class GameHelper
     /// <summary>A screen point as a point of the panel parent; (0, 0) when there is no parent or no answer.</summary>
     public static Vector2 ToCanvasPoint(Vector2 point)
     {
-        var parent = Live.Get(UIPanelManager._Insance)?._PanelParent;
+        var parent = UIPanelManager._Insance?._PanelParent;
         if (parent == null) return Vector2.Zero;
         var local = parent.ScreenToLocal(point);
         return float.IsFinite(local.X) && float.IsFinite(local.Y) ? local : Vector2.Zero;

@@ -6,8 +6,12 @@ namespace RiddleOrbit.Game.Core;
 /// <summary>State of the play scene: the hint count, whether the level on screen is solved, the fade.</summary>
 public sealed class GameManager : MonoBehaviour, IFadeScreen
 {
-    /// <summary>The play scene's manager; never cleared, so it is stale outside the play scene.</summary>
-    public static GameManager? _Instance;
+    /// <summary>The play scene's manager of this run; null once the play scene is gone.</summary>
+    public static GameManager? _Instance
+    {
+        get => Runtime.Current.Registry.Get<GameManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>The level host (set in the scene).</summary>
     public RectTransform? stage;
@@ -32,7 +36,7 @@ public sealed class GameManager : MonoBehaviour, IFadeScreen
         StartCoroutine(fadeIn());
         Application.targetFrameRate = 60;
         isLevelClear = false;
-        if (Live.Get(LevelManager._Instance) is { } levels) levels.SetLevelParent(stage);
+        if (LevelManager._Instance is { } levels) levels.SetLevelParent(stage);
         else Engine.Logging.Log.Error("GameManager: no LevelManager is running; levels cannot be shown");
         _Tips = Runtime.Current.Prefs.GetInt(PrefKeys.Tips, PrefKeys.TipsDefault);
     }

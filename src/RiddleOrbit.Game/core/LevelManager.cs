@@ -10,13 +10,17 @@ namespace RiddleOrbit.Game.Core;
 /// </summary>
 public sealed class LevelManager : MonoBehaviour
 {
-    /// <summary>The newest instance; each new one replaces it.</summary>
-    public static LevelManager? _Instance;
+    /// <summary>The newest instance of this run; each new one replaces it.</summary>
+    public static LevelManager? _Instance
+    {
+        get => Runtime.Current.Registry.Get<LevelManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>Levels per category.</summary>
     public List<int> _MaxLevels = [30, 30, 30, 30];
 
-    /// <summary>Selected category 0..3 (written by the category menu).</summary>
+    /// <summary>Selected category 0..3 (written by the category menu), or the numbered set (<see cref="LevelAttribute.Numbered"/>).</summary>
     public int categoria_actual;
 
     /// <summary>Index of the level last loaded.</summary>
@@ -54,7 +58,7 @@ public sealed class LevelManager : MonoBehaviour
     {
         get
         {
-            var live = Live.Get(_Instance);
+            var live = _Instance;
             if (live == null) Log.Error("no LevelManager is running");
             return live;
         }
@@ -62,7 +66,7 @@ public sealed class LevelManager : MonoBehaviour
 
     public void SetLevelParent(RectTransform? trans)
     {
-        if (Live.Get(_Instance) is { } current) current.levelParent = trans;
+        if (_Instance is { } current) current.levelParent = trans;
     }
 
     /// <summary>Replaces the level on screen by level <paramref name="index"/> of the selected category.</summary>
@@ -70,7 +74,8 @@ public sealed class LevelManager : MonoBehaviour
     {
         int c = categoria_actual;
         // Every per-category list is indexed by c: an out-of-range category would throw mid-load.
-        if (c < 0 || c >= _MaxLevels.Count || c >= currentLevels.Count)
+        bool numbered = LevelId.IsNumbered(c);
+        if (!numbered && (c < 0 || c >= _MaxLevels.Count || c >= currentLevels.Count))
         {
             Log.Error($"LoadLevel({index}): category {c} does not exist; nothing loaded");
             return;
@@ -81,7 +86,7 @@ public sealed class LevelManager : MonoBehaviour
             if (levelObj != null) HideLevel();
             currentLevelName = LevelId.Name(c, index);
             nivel_actual = index;
-            currentLevels[c] = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevelOf(c), PrefKeys.CurrentLevelOfDefault) + 1;
+            if (!numbered) currentLevels[c] = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevelOf(c), PrefKeys.CurrentLevelOfDefault) + 1;
 
             var level = Runtime.Current.Templates.TryInstantiate(LevelId.TemplatePath(c, index), levelParent);
             if (level == null) return;

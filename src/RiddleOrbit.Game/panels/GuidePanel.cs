@@ -15,16 +15,22 @@ public sealed class GuidePanel : UIPanelBase
 
     public override void UpdateText()
     {
-        int c = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int c = LevelManager._Instance?.categoria_actual ?? 0;
         int l = Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
         if (tipsContentText != null) tipsContentText.text = GameText.Get(WordIDs.WinTips(c, l));
         if (tipslableText != null) tipslableText.text = GameText.Get(WordIDs.TipLabel);
     }
 
+    public override bool Back()
+    {
+        Hide();
+        return true;
+    }
+
     public override void Hide()
     {
         Log.Debug("aaac: HideGuidePanel");
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.GuidePanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.GuidePanelName);
     }
 
     [GameTemplate("panel/GuidePanel")]

@@ -14,7 +14,11 @@ public sealed class LanPanel : UIPanelBase
     public static readonly Color Selected = new(1f, 0.92f, 0.016f, 1f);
     public static readonly Color Unselected = new(0f, 0f, 0f, 1f);
 
-    public static LanPanel? instance;
+    public static LanPanel? instance
+    {
+        get => Runtime.Current.Registry.Get<LanPanel>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     public Template? lanOpObj;
     public RectTransform? optionContent;
@@ -38,8 +42,8 @@ public sealed class LanPanel : UIPanelBase
             lanOptions[j].UpdateCol(language == texts.CurrentLanguage ? Selected : Unselected);
         }
         UpdateText();
-        Live.Get(UIPanelManager._Insance)?.RegisteredPanel(UIPanelManager.MenuPanelName)?.GetComponent<UIPanelBase>()?.UpdateText();
-        if (Live.Get(LevelManager._Instance)?.levelObj is { IsAlive: true } level) level.GetComponent<LevelLanguageBase>()?.UpdateText();
+        UIPanelManager._Insance?.RegisteredPanel(UIPanelManager.MenuPanelName)?.GetComponent<UIPanelBase>()?.UpdateText();
+        if (LevelManager._Instance?.levelObj is { IsAlive: true } level) level.GetComponent<LevelLanguageBase>()?.UpdateText();
     }
 
     private LanOption[] SpawnOptions(LocalizationTable texts, int count)
@@ -61,9 +65,15 @@ public sealed class LanPanel : UIPanelBase
         if (titleText != null) titleText.text = GameText.Get(WordIDs.lan_Title);
     }
 
+    public override bool Back()
+    {
+        BackGameBtnClick();
+        return true;
+    }
+
     public void BackGameBtnClick()
     {
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.LanPanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.LanPanelName);
         AudioManager.Play(AudioManager.ButtonClick);
     }
 

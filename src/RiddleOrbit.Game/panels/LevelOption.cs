@@ -32,7 +32,7 @@ public sealed class LevelOption : MonoBehaviour
         levelState = state;
         if (fondo != null)
         {
-            fondo.sprite = (Live.Get(LevelManager._Instance)?.categoria_actual ?? 0) switch
+            fondo.sprite = (LevelManager._Instance?.categoria_actual ?? 0) switch
             {
                 0 => fondo1,
                 1 => fondo2,
@@ -58,8 +58,8 @@ public sealed class LevelOption : MonoBehaviour
         if (levelState == LevelState.Lock) return;
         if (_Index >= OffsetIndexes) _Index -= OffsetIndexes;
         Runtime.Current.Prefs.SetInt(PrefKeys.CurrentLevel, _Index);
-        Live.Get(UIPanelManager._Insance)?.ShowPanel(UIPanelManager.PlayPanelName);
-        Live.Get(LevelManager._Instance)?.LoadLevel(_Index);
+        UIPanelManager._Insance?.ShowPanel(UIPanelManager.PlayPanelName);
+        LevelManager._Instance?.LoadLevel(_Index);
     }
 
     /// <summary>

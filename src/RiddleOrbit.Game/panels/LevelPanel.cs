@@ -15,6 +15,8 @@ public sealed class LevelPanel : UIPanelBase
     /// <summary>Read for a category whose predecessor is unfinished: no level is open.</summary>
     private const int LockedCategory = -1;
 
+    /// <summary>The category's world behind the grid.</summary>
+    public PlanetWorld? mundo;
     public Image? imgTitulo;
     /// <summary>Title picture per category.</summary>
     public List<string> titulos = [];
@@ -27,7 +29,7 @@ public sealed class LevelPanel : UIPanelBase
 
     public override void Show()
     {
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels == null || _OptionObj == null) return;
         int c = levels.categoria_actual;
         // Every per-category list is indexed by c: a category that does not exist shows an empty grid.
@@ -42,6 +44,7 @@ public sealed class LevelPanel : UIPanelBase
             && prefs.GetInt(PrefKeys.UnlockLevel(c - 1), LockedCategory) < levels._MaxLevels[c - 1];
         int count = prefs.GetInt(PrefKeys.UnlockLevel(c), previousUnfinished ? LockedCategory : PrefKeys.UnlockLevelDefault);
 
+        mundo?.Show(c);
         if (imgTitulo != null && c < titulos.Count) imgTitulo.sprite = titulos[c];
         if (txtTitulo != null) txtTitulo.text = GameText.Get(WordIDs.Titulo(c));
 
@@ -69,6 +72,12 @@ public sealed class LevelPanel : UIPanelBase
     }
 
     /// <summary>The back button: out to the category menu at once.</summary>
+    public override bool Back()
+    {
+        clickVolver();
+        return true;
+    }
+
     public void clickVolver() => Runtime.Current.Scenes.LoadScene("MenuCategorias");
 
     [GameTemplate("panel/LevelPanel")]

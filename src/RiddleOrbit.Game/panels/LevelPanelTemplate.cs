@@ -1,8 +1,9 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Panels;
 
-/// <summary>The level select's look: the category's planet and name on top, the grid below in a scroll view.</summary>
+/// <summary>The level select's look: the category's world behind, its planet and name on top, the grid below in a scroll view.</summary>
 internal static class LevelPanelTemplate
 {
     private const float ViewTop = 600;
@@ -10,17 +11,18 @@ internal static class LevelPanelTemplate
 
     public static GameObject Build()
     {
-        var root = Ui.PanelRoot("LevelPanel", "bg/space", Color.white);
+        var root = Ui.PanelRoot("LevelPanel", null, Color.clear);
         var panel = root.AddComponent<LevelPanel>();
         var rt = root.transform;
+        panel.mundo = PlanetWorld.Build(rt, 0);
 
         Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver);
         var glow = Ui.Rect("Glow", rt, new Vector2(0, 840), new Vector2(460, 460));
-        Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.35f));
+        Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.8f));
         panel.imgTitulo = Ui.Image(Ui.Rect("Planet", rt, new Vector2(0, 840), new Vector2(280, 280)), "planet/0");
         panel.imgTitulo.preserveAspect = true;
         panel.titulos = ["planet/0", "planet/1", "planet/2", "planet/3"];
-        panel.txtTitulo = Ui.Label("Title", rt, new Vector2(0, 655), new Vector2(1000, 110), "", 76, Color.white, FontStyle.Bold);
+        panel.txtTitulo = Ui.Label("Title", rt, new Vector2(0, 655), new Vector2(1000, 110), "", 76, Ui.Ink, FontStyle.Bold);
 
         var scroll = Ui.Rect("LevelScroll", rt, new Vector2(-20, (ViewTop + ViewBottom) / 2), new Vector2(1140, ViewTop - ViewBottom));
         var view = scroll.gameObject.AddComponent<ScrollRect>();
@@ -41,9 +43,9 @@ internal static class LevelPanelTemplate
         panel._OptionObj = LevelOption.Template;
 
         var track = Ui.Rect("Scrollbar", rt, new Vector2(590, (ViewTop + ViewBottom) / 2), new Vector2(22, ViewTop - ViewBottom - 40));
-        Ui.Image(track, null, Color.white.WithAlpha(0.15f), cornerRadius: 11, raycast: true);
+        Ui.Image(track, null, Ui.Ink.WithAlpha(0.12f), cornerRadius: 11, raycast: true);
         var handle = Ui.Rect("Handle", track, Vector2.Zero, Vector2.Zero);
-        Ui.Image(handle, null, Color.white.WithAlpha(0.7f), cornerRadius: 11);
+        Ui.Image(handle, null, Ui.Ink.WithAlpha(0.45f), cornerRadius: 11);
         var bar = track.gameObject.AddComponent<Scrollbar>();
         bar.handleRect = handle;
         bar.direction = ScrollbarDirection.BottomToTop;

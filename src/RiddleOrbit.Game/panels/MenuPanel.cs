@@ -28,7 +28,7 @@ public sealed class MenuPanel : UIPanelBase
     public override void UpdateText()
     {
         var language = Runtime.Current.Texts?.CurrentLanguage;
-        if (lanText != null) lanText.text = language is { } l ? Enum.GetName(l) ?? "" : "";
+        if (lanText != null) lanText.text = language is { } l ? LanguageFlags.NameOf(l) : "";
         Set(titleText, WordIDs.splash_ajustes);
         Set(musicText, WordIDs.menu_music);
         Set(soundText, WordIDs.menu_sound);
@@ -69,14 +69,14 @@ public sealed class MenuPanel : UIPanelBase
     {
         bool on = Flip(PrefKeys.Music);
         Show(musicImg, on, musicOn, musicOff);
-        if (Live.Get(AudioManager._Instance)?._musicSource is { } music) music.volume = on ? 1 : 0;
+        if (AudioManager._Instance?._musicSource is { } music) music.volume = on ? 1 : 0;
     }
 
     public void SoundBtnClick()
     {
         bool on = Flip(PrefKeys.Sound);
         Show(soundImg, on, soundOn, soundOff);
-        if (Live.Get(AudioManager._Instance)?._audioSource is { } effects) effects.volume = on ? 1 : 0;
+        if (AudioManager._Instance?._audioSource is { } effects) effects.volume = on ? 1 : 0;
     }
 
     public void ShockBtnClick() => Show(shockImg, Flip(PrefKeys.Shock), shockOn, shockOff);
@@ -92,13 +92,19 @@ public sealed class MenuPanel : UIPanelBase
 
     public void LanBtnClick()
     {
-        Live.Get(UIPanelManager._Insance)?.ShowPanel(UIPanelManager.LanPanelName);
+        UIPanelManager._Insance?.ShowPanel(UIPanelManager.LanPanelName);
         AudioManager.Play(AudioManager.ButtonClick);
+    }
+
+    public override bool Back()
+    {
+        BackBtnClick();
+        return true;
     }
 
     public void BackBtnClick()
     {
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.MenuPanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.MenuPanelName);
         AudioManager.Play(AudioManager.ButtonClick);
     }
 

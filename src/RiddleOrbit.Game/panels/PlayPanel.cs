@@ -12,7 +12,11 @@ namespace RiddleOrbit.Game.Panels;
 /// </summary>
 public sealed class PlayPanel : UIPanelBase
 {
-    public static PlayPanel? _Instance;
+    public static PlayPanel? _Instance
+    {
+        get => Runtime.Current.Registry.Get<PlayPanel>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>The stored "CurrentLevel", read on the first frame.</summary>
     public int currentLevel;
@@ -44,7 +48,7 @@ public sealed class PlayPanel : UIPanelBase
     {
         _Instance = this;
         // One play panel belongs to one level, which starts unsolved.
-        if (Live.Get(GameManager._Instance) is { } game) game.isLevelClear = false;
+        if (GameManager._Instance is { } game) game.isLevelClear = false;
         UpdateTips();
     }
 
@@ -59,20 +63,21 @@ public sealed class PlayPanel : UIPanelBase
 
     public override void UpdateTips()
     {
-        if (bulbTipText != null) bulbTipText.text = (Live.Get(GameManager._Instance)?._Tips ?? 0).ToString();
+        if (bulbTipText != null) bulbTipText.text = (GameManager._Instance?._Tips ?? 0).ToString();
     }
 
     public override void UpdatePanel()
     {
-        if (_LevelText != null) _LevelText.text = "LVL." + (currentLevel + 1);
+        int category = LevelManager._Instance?.categoria_actual ?? 0;
+        if (_LevelText != null) _LevelText.text = "LVL." + LevelId.Shown(category, currentLevel);
     }
 
     /// <summary>The hint button: free on a passed level or once paid for here; with no hints left, the shop.</summary>
     public void ShowGuidePanel()
     {
-        var game = Live.Get(GameManager._Instance);
-        var levels = Live.Get(LevelManager._Instance);
-        var panels = Live.Get(UIPanelManager._Insance);
+        var game = GameManager._Instance;
+        var levels = LevelManager._Instance;
+        var panels = UIPanelManager._Insance;
         if (game == null || levels == null || game.isLevelClear) return;
 
         if (levels.nivel_actual < StoredFrontier() || tip_mostrado)
@@ -98,13 +103,27 @@ public sealed class PlayPanel : UIPanelBase
     public void SkipBtnClick() => Open(UIPanelManager.SkipPanelName);
     public void ShopBtnClick() => Open(UIPanelManager.ShopPanelName);
     public void MenuBtnClick() => Open(UIPanelManager.MenuPanelName);
-    public void LevelBtnClick() => Open(UIPanelManager.LevelPanelName);
+    public override bool Back()
+    {
+        LevelBtnClick();
+        return true;
+    }
+
+    public void LevelBtnClick()
+    {
+        // A numbered level has no level select of its own: the button leads out, as the select's back button does.
+        if (LevelId.IsNumbered(LevelManager._Instance?.categoria_actual ?? 0))
+        {
+            if (GameManager._Instance is { isLevelClear: false }) Runtime.Current.Scenes.LoadScene("MenuCategorias");
+        }
+        else Open(UIPanelManager.LevelPanelName);
+    }
 
     // Once the level is solved the win panel is on its way; nothing may open over it.
     private static void Open(string panel)
     {
-        if (Live.Get(GameManager._Instance) is not { isLevelClear: false }) return;
-        Live.Get(UIPanelManager._Insance)?.ShowPanel(panel);
+        if (GameManager._Instance is not { isLevelClear: false }) return;
+        UIPanelManager._Insance?.ShowPanel(panel);
         AudioManager.Play(AudioManager.ButtonClick);
     }
 
@@ -129,7 +148,7 @@ public sealed class PlayPanel : UIPanelBase
         actualizarUIIdiomas();
     }
 
-    public void Replay() => Live.Get(LevelManager._Instance)?.LoadLevel(currentLevel);
+    public void Replay() => LevelManager._Instance?.LoadLevel(currentLevel);
 
     /// <summary>Refreshes what shows the current language: the language buttons and the frame's labels.</summary>
     public void actualizarUIIdiomas()
@@ -152,7 +171,7 @@ public sealed class PlayPanel : UIPanelBase
 
     private static int StoredFrontier()
     {
-        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int category = LevelManager._Instance?.categoria_actual ?? 0;
         return Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(category), PrefKeys.UnlockLevelDefault);
     }
 

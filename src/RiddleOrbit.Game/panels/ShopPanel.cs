@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;
@@ -46,7 +46,7 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
 
     public override void UpdateTips()
     {
-        if (tipText != null) tipText.text = (Live.Get(GameManager._Instance)?._Tips ?? 0).ToString();
+        if (tipText != null) tipText.text = (GameManager._Instance?._Tips ?? 0).ToString();
     }
 
     public void FreeBtnClick() => RewardedHint.Request(botonIncentivado);
@@ -54,12 +54,18 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
     /// <summary>The shop's own count stays as it was; it shows the new one the next time the shop opens.</summary>
     public void darRecompensa() => RewardedHint.Grant();
 
+    public override bool Back()
+    {
+        BackBtnClick();
+        return true;
+    }
+
     public void BackBtnClick()
     {
         var prefs = Runtime.Current.Prefs;
         if (prefs.GetInt(PrefKeys.Splash, PrefKeys.SplashDefault) != 1)
         {
-            Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.ShopPanelName);
+            UIPanelManager._Insance?.HidePanel(UIPanelManager.ShopPanelName);
             return;
         }
         // Opened from the start screen's shop button: back means back there.

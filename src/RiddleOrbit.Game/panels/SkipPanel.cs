@@ -28,44 +28,53 @@ public sealed class SkipPanel : UIPanelBase
 
     public void SkipBtnClick()
     {
-        var game = Live.Get(GameManager._Instance);
-        var levels = Live.Get(LevelManager._Instance);
-        var panels = Live.Get(UIPanelManager._Insance);
+        var game = GameManager._Instance;
+        var levels = LevelManager._Instance;
+        var panels = UIPanelManager._Insance;
         if (game == null || levels == null) return;
+        if (game.isLevelClear)
+        {
+            // Solved while the panel was open: nothing left to buy.
+            panels?.HidePanel(UIPanelManager.SkipPanelName);
+            return;
+        }
 
         if (game._Tips < Cost)
         {
             panels?.HidePanel(UIPanelManager.SkipPanelName);
             panels?.ShowPanel(UIPanelManager.ShopPanelName);
-            Live.Get(PlayPanel._Instance)?.UpdateTips();
+            PlayPanel._Instance?.UpdateTips();
             return;
         }
 
         var prefs = Runtime.Current.Prefs;
         int c = levels.categoria_actual, l = levels.nivel_actual;
+        bool numbered = LevelId.IsNumbered(c);
         int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
-        // The level after this one is already passed: a skip would buy nothing.
-        if (u - 1 >= l + 1) return;
+        // The level after this one is already passed: a skip would buy nothing. A numbered level has no progress.
+        if (!numbered && u - 1 >= l + 1) return;
 
         game._Tips -= Cost;
         prefs.SetInt(PrefKeys.Tips, game._Tips);
-        prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
+        if (!numbered) prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
         panels?.HidePanel(UIPanelManager.SkipPanelName);
         Runtime.Current.Analytics.LogAppEvent("v3_Skipped" + LevelId.Analytics(c, l), 1);
 
-        if (!game.isLevelClear)
-        {
-            game.isLevelClear = true;
-            panels?.ShowRight(Vector2.Zero);
-        }
-        // Refreshed even when the level got solved meanwhile: the hints are spent either way.
-        Live.Get(PlayPanel._Instance)?.UpdateTips();
+        game.isLevelClear = true;
+        panels?.ShowRight(Vector2.Zero);
+        PlayPanel._Instance?.UpdateTips();
+    }
+
+    public override bool Back()
+    {
+        BackGameBtnClick();
+        return true;
     }
 
     public void BackGameBtnClick()
     {
         AudioManager.Play(AudioManager.ButtonClick);
-        Live.Get(UIPanelManager._Insance)?.HidePanel(UIPanelManager.SkipPanelName);
+        UIPanelManager._Insance?.HidePanel(UIPanelManager.SkipPanelName);
     }
 
     [GameTemplate("panel/SkipPanel")]

@@ -35,7 +35,11 @@ public sealed class UIPanelManager : MonoBehaviour
     private const float RightMarkLingerSeconds = 0.5f;
     private const float WinPanelDelaySeconds = 0.5f;
 
-    public static UIPanelManager? _Insance;
+    public static UIPanelManager? _Insance
+    {
+        get => Runtime.Current.Registry.Get<UIPanelManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>Parent of panels and marks (set in the scene); its local points are the canvas points.</summary>
     public RectTransform? _PanelParent;
@@ -55,7 +59,7 @@ public sealed class UIPanelManager : MonoBehaviour
         Application.targetFrameRate = 60;
         _panelPairs = new Dictionary<string, GameObject>();
 
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels?.pendingStartLevel is { } start)
         {
             // Started on a given level (command line): straight into play, once.
@@ -67,6 +71,11 @@ public sealed class UIPanelManager : MonoBehaviour
         else ShowPanel(LevelPanelName);
     }
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) PanelOf(Alive(_currentPanelObject))?.Back();
+    }
+
     private static UIPanelBase? PanelOf(GameObject? go) => go != null && go.IsAlive ? go.GetComponent<UIPanelBase>() : null;
 
     private GameObject? Registered(string name) =>
@@ -76,13 +85,14 @@ public sealed class UIPanelManager : MonoBehaviour
 
     public void ShowPanel(string panelName)
     {
+        if (panelName == WinPanelName) CloseOverlays();
         if (Alive(_currentPanelObject) is { } current)
         {
             var currentName = PanelOf(current)?._PanelName ?? "";
             if (panelName == LevelPanelName && currentName == PlayPanelName)
             {
                 Close(current, panelName);
-                Live.Get(LevelManager._Instance)?.HideLevel();
+                LevelManager._Instance?.HideLevel();
             }
             else if (panelName == PlayPanelName && currentName is LevelPanelName or PlayPanelName)
             {
@@ -92,7 +102,7 @@ public sealed class UIPanelManager : MonoBehaviour
             {
                 _lastPanelObject = current;
                 if (_panelPairs.Remove(PlayPanelName, out var oldPlay)) Destroy(oldPlay);
-                Destroy(current, ReplacedPanelSeconds);
+                Retire(current, ReplacedPanelSeconds);
             }
         }
 
@@ -123,7 +133,29 @@ public sealed class UIPanelManager : MonoBehaviour
     {
         _lastPanelObject = current;
         _panelPairs.Remove(panelName);
-        Destroy(current, ReplacedPanelSeconds);
+        Retire(current, ReplacedPanelSeconds);
+    }
+
+    // A panel on its way out is hidden at once, so a second tap cannot reach it (a double tap would
+    // load a level twice or pay for a skip twice); it is destroyed a moment later.
+    private static void Retire(GameObject panel, float seconds)
+    {
+        panel.SetActive(false);
+        Destroy(panel, seconds);
+    }
+
+    // The win panel comes over the play panel alone: an overlay opened during a delayed right answer
+    // (hint, skip, shop, menu and its language list) would otherwise stay behind under the next level.
+    private void CloseOverlays()
+    {
+        var play = Registered(PlayPanelName);
+        if (Alive(_currentPanelObject) is { } top && top != play && PanelOf(top)?._PanelName is GuidePanelName or SkipPanelName or ShopPanelName or MenuPanelName or LanPanelName)
+        {
+            _lastPanelObject = top;
+            Retire(top, ClosedPanelSeconds);
+            _currentPanelObject = play;
+        }
+        if (_panelPairs.Remove(MenuPanelName, out var menu) && menu.IsAlive) Retire(menu, ClosedPanelSeconds);
     }
 
     public void HidePanel(string panelName)
@@ -135,7 +167,7 @@ public sealed class UIPanelManager : MonoBehaviour
             case GuidePanelName or SkipPanelName:
             {
                 _lastPanelObject = current;
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 var play = Registered(PlayPanelName);
                 _currentPanelObject = play;
                 if (PanelOf(play) is { } playPanel)
@@ -149,17 +181,17 @@ public sealed class UIPanelManager : MonoBehaviour
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(PlayPanelName);
                 _panelPairs.Remove(MenuPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
             case ShopPanelName:
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(PlayPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
             case LanPanelName:
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(MenuPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
         }
     }
@@ -170,6 +202,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowWrong(Vector2 point)
     {
         AudioManager.Play(AudioManager.Wrong);
+        AnswerFeedback.Wrong(LevelManager._Instance?.levelObj);
         var mark = CreateMark(_resultFalse, point);
         if (mark == null) return;
         var rt = mark.transform;
@@ -187,8 +220,14 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowRight(Vector2 point)
     {
         AudioManager.Play(AudioManager.Right);
+        AnswerFeedback.Right(_PanelParent, point);
         var mark = CreateMark(_resultTrue, point);
-        if (mark == null) return;
+        if (mark == null)
+        {
+            // Without its mark the answer is still right: the win panel must come all the same.
+            StartCoroutine(ShowWinPanel());
+            return;
+        }
         var rt = mark.transform;
         var tweens = Runtime.Current.Tweens;
         tweens.ScaleX(rt, MarkPeak, RightMarkSeconds, Ease.CubicIn, TweenClock.Milliseconds)

@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;
@@ -30,7 +30,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
     /// <summary>Next and menu leave the panel once; a second tap while it goes must not move on again.</summary>
     private bool leaving;
 
-    private static int Category => Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+    private static int Category => LevelManager._Instance?.categoria_actual ?? 0;
     private static int StoredLevel => Runtime.Current.Prefs.GetInt(PrefKeys.CurrentLevel, PrefKeys.CurrentLevelDefault);
 
     protected override void Start()
@@ -53,6 +53,8 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         UpdateText();
         var prefs = Runtime.Current.Prefs;
         int c = Category, l = StoredLevel;
+        // A numbered level stands outside the planets: it has no progress to move.
+        if (LevelId.IsNumbered(c)) return;
         int u = prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault);
         // Only solving the frontier moves it; replaying an earlier level keeps the progress.
         if (l >= u - 1) prefs.SetInt(PrefKeys.UnlockLevel(c), l + 1);
@@ -65,7 +67,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         if (titleText != null) titleText.text = GameText.Get(WordIDs.WinTitle);
         if (nextText != null) nextText.text = GameText.Get(WordIDs.WinNext);
         // The reserved per-category counter always reads 1, so the label counts the solved level itself.
-        if (rankLvText != null) rankLvText.text = "lvl." + (l + 1);
+        if (rankLvText != null) rankLvText.text = "lvl." + LevelId.Shown(c, l);
     }
 
     /// <summary>Which of the nine prizes levels 9, 19 and 29 of categories 0 to 2 show; null elsewhere.</summary>
@@ -88,7 +90,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
 
     public void NextBtnClick()
     {
-        var levels = Live.Get(LevelManager._Instance);
+        var levels = LevelManager._Instance;
         if (levels == null || leaving) return;
         leaving = true;
         var prefs = Runtime.Current.Prefs;
@@ -98,9 +100,10 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         if (n < m)
         {
             prefs.SetInt(PrefKeys.CurrentLevel, n);
-            Live.Get(UIPanelManager._Insance)?.ShowPanel(UIPanelManager.PlayPanelName);
+            UIPanelManager._Insance?.ShowPanel(UIPanelManager.PlayPanelName);
             levels.LoadLevel(n);
         }
+        // After a planet's last level, or after a numbered level (it has no next), out of the play scene.
         else Runtime.Current.Scenes.LoadScene(c == 3 ? "Creditos" : "MenuCategorias");
     }
 

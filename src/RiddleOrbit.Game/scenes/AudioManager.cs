@@ -16,7 +16,16 @@ public sealed class AudioManager : MonoBehaviour
     public const string ButtonClick = "gameplay_button_click";
     public const string Music = "quiz_play_musica";
 
-    public static AudioManager? _Instance;
+    /// <summary>The clip of a key of the toy piano, numbered from 1 up to <see cref="PianoKeyCount"/>.</summary>
+    public static string PianoKey(int key) => "piano_" + key;
+
+    public const int PianoKeyCount = 8;
+
+    public static AudioManager? _Instance
+    {
+        get => Runtime.Current.Registry.Get<AudioManager>();
+        private set => Runtime.Current.Registry.Set(value);
+    }
 
     /// <summary>Effect clips (names the audio backend knows).</summary>
     public string[] _clipList = [];
@@ -46,7 +55,7 @@ public sealed class AudioManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Live.Get(_Instance) != null) return;
+        if (_Instance != null) return;
         _Instance = this;
         Fill(_audioDic, _clipList);
         Fill(_musicDic, _musicList);
@@ -90,5 +99,5 @@ public sealed class AudioManager : MonoBehaviour
     }
 
     /// <summary>Plays an effect through the live manager, if there is one.</summary>
-    public static void Play(string sound) => Live.Get(_Instance)?.PlaySound(sound);
+    public static void Play(string sound) => _Instance?.PlaySound(sound);
 }

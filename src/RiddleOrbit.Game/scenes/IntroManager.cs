@@ -17,11 +17,29 @@ public sealed class IntroManager : MonoBehaviour
     /// <summary>Lights the dot of the page shown.</summary>
     public PageDots? puntos;
 
+    /// <summary>The world, globe and astronaut of the page shown: page N is planet N's.</summary>
+    public PlanetWorld? mundo;
+    public Image? planeta;
+    public Image? mascota;
+
+    private static readonly string[] Moods = ["mascot/astronaut", "mascot/astronaut-sad", "mascot/astronaut-puzzled", "mascot/astronaut-happy"];
+
+    public static string PlanetOf(int page) => "planet/" + (page - 1);
+    public static string MascotOf(int page) => Moods[page - 1];
+
     protected override void Start()
     {
         SetText(texto, WordIDs.intro1);
         SetText(texto_saltar, WordIDs.skip);
+        ShowPage();
+    }
+
+    private void ShowPage()
+    {
         puntos?.Show(indice - 1);
+        mundo?.Show(indice - 1);
+        if (planeta != null) planeta.sprite = PlanetOf(indice);
+        if (mascota != null) mascota.sprite = MascotOf(indice);
     }
 
     public void clickSiguiente()
@@ -33,7 +51,7 @@ public sealed class IntroManager : MonoBehaviour
         }
         indice++;
         SetText(texto, "intro" + indice);
-        puntos?.Show(indice - 1);
+        ShowPage();
     }
 
     public void clickSaltar() => Terminar();

@@ -1,10 +1,14 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using static RiddleOrbit.Game.Scenes.FrontEndArt;
 
 namespace RiddleOrbit.Game.Scenes;
 
-/// <summary>The intro: the first planet, a card with the story page, page dots, skip and next.</summary>
+/// <summary>
+/// The intro: one page per planet, each on that planet's world with its globe and the astronaut,
+/// a card with the story page, page dots, skip and next.
+/// </summary>
 public static class IntroScene
 {
     public const string Name = "Intro";
@@ -14,10 +18,9 @@ public static class IntroScene
         var root = Canvas.Create("Canvas").transform;
         var intro = new GameObject("IntroManager").AddComponent<IntroManager>();
 
-        Space(root);
-        Picture("Planet", root, "planet/0", new Vector2(0, 560), new Vector2(620, 620));
-        Picture("Rocket", root, "emoji:🚀", new Vector2(-380, 860), new Vector2(220, 220));
-        Picture("Alien", root, "emoji:👽", new Vector2(420, 390), new Vector2(190, 190));
+        intro.mundo = PlanetWorld.Build(root, 0);
+        intro.planeta = Picture("Planet", root, IntroManager.PlanetOf(1), new Vector2(-170, 600), new Vector2(560, 560));
+        intro.mascota = Picture("Astronaut", root, IntroManager.MascotOf(1), new Vector2(360, 420), new Vector2(380, 380));
 
         var card = Ui.Card(root, new Vector2(1140, 820), new Vector2(0, -230));
         intro.texto = Ui.Label("Texto", card, Vector2.Zero, new Vector2(1000, 700), "", 62, Ui.Ink);

@@ -35,13 +35,13 @@ public class LevelLanguageBase : MonoBehaviour
     /// <summary>Shows the loaded level's question again, after a language change.</summary>
     public void UpdateText()
     {
-        if (Live.Get(LevelManager._Instance) is { } levels) ShowQuestion(levels.nivel_actual);
+        if (LevelManager._Instance is { } levels) ShowQuestion(levels.nivel_actual);
     }
 
     private void ShowQuestion(int nivel)
     {
         if (_queText == null) return;
-        int category = Live.Get(LevelManager._Instance)?.categoria_actual ?? 0;
+        int category = LevelManager._Instance?.categoria_actual ?? 0;
         _queText.text = GameText.Get(WordIDs.LevelContent(category, nivel));
     }
 }

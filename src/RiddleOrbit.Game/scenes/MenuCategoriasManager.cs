@@ -20,10 +20,13 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
 
     public Text? titulo_reino1, titulo_reino2, titulo_reino3, titulo_reino4;
 
+    /// <summary>Each page's world, in category order; a planet's world lights up with its picture.</summary>
+    public List<PlanetWorld> mundos = [];
+
     protected override void Start()
     {
         var prefs = Runtime.Current.Prefs;
-        var maxLevels = Live.Get(LevelManager._Instance)?._MaxLevels ?? [30, 30, 30, 30];
+        var maxLevels = LevelManager._Instance?._MaxLevels ?? [30, 30, 30, 30];
         for (int i = 0; i < progresos.Count; i++)
         {
             int passed = Math.Max(prefs.GetInt(PrefKeys.UnlockLevel(i), PrefKeys.UnlockLevelDefault), 0);
@@ -34,6 +37,7 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
         Unlock(planeta2, planeta2_desbloqueado, 0);
         Unlock(planeta3, planeta3_desbloqueado, 1);
         Unlock(planeta4, planeta4_desbloqueado, 2);
+        for (int i = 1; i < mundos.Count; i++) mundos[i].SetDimmed(!IsComplete(i - 1));
 
         SetTitle(titulo_reino1, 0);
         SetTitle(titulo_reino2, 1);
@@ -48,9 +52,11 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
     private static void Unlock(Image? planet, string? unlocked, int previousCategory)
     {
         if (planet == null || unlocked == null) return;
-        if (Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(previousCategory), PrefKeys.UnlockLevelDefault) >= CategoryComplete)
-            planet.sprite = unlocked;
+        if (IsComplete(previousCategory)) planet.sprite = unlocked;
     }
+
+    private static bool IsComplete(int category) =>
+        Runtime.Current.Prefs.GetInt(PrefKeys.UnlockLevel(category), PrefKeys.UnlockLevelDefault) >= CategoryComplete;
 
     private static void SetTitle(Text? title, int category)
     {

@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using static RiddleOrbit.Game.Scenes.FrontEndArt;
 
@@ -23,7 +24,6 @@ public static class MenuCategoriasScene
 
         var menu = new GameObject("MenuCategoriasManager").AddComponent<MenuCategoriasManager>();
         menu.gameObject.AddComponent<ReloadOnResize>();
-        Space(root);
 
         var strip = Ui.Rect("PageStrip", root, new Vector2(PageSwiper.Centre(width) - width / 2f, 0), new Vector2(4 * width, height));
         strip.pivot = new Vector2(0.125f, 0.5f);
@@ -40,11 +40,15 @@ public static class MenuCategoriasScene
             page.anchorMin = new Vector2(k / 4f, 0);
             page.anchorMax = new Vector2((k + 1) / 4f, 1);
             page.sizeDelta = Vector2.Zero;
+            var world = PlanetWorld.Build(page, k, u, coverScreen: false);
+            // Planets after the first stay dim until the manager finds them open.
+            world.SetDimmed(k > 0);
+            menu.mundos.Add(world);
 
             markers[k] = Picture("Marker", page, "ui/light-rays", At(0, 160), At(1150, 1150), Gold.WithAlpha(0.8f)).gameObject;
             markers[k].SetActive(false);
             planets[k] = Picture("Planeta" + (k + 1), page, k == 0 ? "planet/0" : "planet/locked", At(0, 160), At(760, 760));
-            titles[k] = Ui.Label("Title", page, At(0, -390), At(1120, 170), "", (int)(96 * u), Color.white, FontStyle.Bold);
+            titles[k] = Ui.Label("Title", page, At(0, -380), At(1120, 150), "", (int)(96 * u), Ui.Ink, FontStyle.Bold);
 
             var progress = Ui.Image(Ui.Rect("Progress", page, At(0, -570), At(380, 120)), null, Ui.Night.WithAlpha(0.7f), 60 * u);
             Picture("Star", progress.transform, "ui/star", At(-120, 0), At(80, 80));
@@ -70,7 +74,7 @@ public static class MenuCategoriasScene
         // Held in the top-left corner of the window, however wide it is.
         var back = IconButton("BackButton", root, At(120, -136), 150 * u, "ui/back", menu.clickVolver).transform;
         back.anchorMin = back.anchorMax = new Vector2(0, 1);
-        var hint = Ui.Label("Hint", root, At(0, -790), At(1100, 100), "", (int)(50 * u), Lavender);
+        var hint = Ui.Label("Hint", root, At(0, -790), At(1100, 100), "", (int)(50 * u), Color.white);
         hint.gameObject.AddComponent<WordLabel>().key = "fe_menu_hint";
         swiper.puntos = PageDots.Create(root, At(0, -930), PageSwiper.Pages, 38 * u, 30 * u);
 

@@ -64,7 +64,7 @@ public sealed class PageSwiper : MonoBehaviour, IFadeScreen, IPointerDownHandler
         // A page outside the strip has no category; keeping the old choice keeps a launch already
         // on its way from opening the play scene on a category that does not exist.
         if (k is < 0 or >= Pages) return;
-        if (Live.Get(LevelManager._Instance) is { } levels) levels.categoria_actual = k;
+        if (LevelManager._Instance is { } levels) levels.categoria_actual = k;
         Marker(k)?.SetActive(true);
         StartCoroutine(lanzarPantallaPrincipal());
     }

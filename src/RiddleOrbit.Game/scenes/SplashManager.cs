@@ -4,8 +4,8 @@ using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Engine.Routines;
-using RiddleOrbit.Game.Ads;
-using RiddleOrbit.Game.Ads.Networks;
+using RiddleOrbit.Ads;
+using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -27,8 +27,8 @@ public sealed class SplashManager : MonoBehaviour, IFadeScreen
     /// <summary>The start button was shown once in this run; later visits show it at once.</summary>
     public static bool startActivado
     {
-        get => RunLocal<Run>.Current.startActivado;
-        set => RunLocal<Run>.Current.startActivado = value;
+        get => Runtime.Current.Registry.Local<Run>().startActivado;
+        set => Runtime.Current.Registry.Local<Run>().startActivado = value;
     }
 
     public string lang = "EN";
@@ -200,7 +200,7 @@ public sealed class SplashManager : MonoBehaviour, IFadeScreen
 
     public void clickMoreApps() => PubliController.publiController?.mostrarInter(1);
 
-    private static AudioManager? Audio => Live.Get(AudioManager._Instance);
+    private static AudioManager? Audio => AudioManager._Instance;
 
     private static void Toggle(string key, Image? icon, string? on, string? off, AudioSource? source)
     {

@@ -1,6 +1,6 @@
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Engine;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Panels;
 using static RiddleOrbit.Game.Scenes.FrontEndArt;
 

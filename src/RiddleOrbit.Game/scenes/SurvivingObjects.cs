@@ -1,5 +1,5 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -12,9 +12,9 @@ public static class SurvivingObjects
 {
     public static void EnsureCreated(Runtime runtime)
     {
-        if (Live.Get(LevelManager._Instance) == null) new GameObject("LevelManager").AddComponent<LevelManager>();
-        if (Live.Get(AudioManager._Instance) == null) AudioManager.Create();
-        if (Live.Get(PubliController.publiController) == null) CreateAdObjects(runtime);
+        if (LevelManager._Instance == null) new GameObject("LevelManager").AddComponent<LevelManager>();
+        if (AudioManager._Instance == null) AudioManager.Create();
+        if (PubliController.publiController == null) CreateAdObjects(runtime);
     }
 
     /// <summary>

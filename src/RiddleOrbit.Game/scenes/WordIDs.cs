@@ -1,3 +1,5 @@
+using RiddleOrbit.Game.Core;
+
 namespace RiddleOrbit.Game.Scenes;
 
 /// <summary>
@@ -73,13 +75,13 @@ public static class WordIDs
     public static string Titulo(int category) => "titulo" + category;
 
     /// <summary>The question above level (c, l).</summary>
-    public static string LevelContent(int category, int level) => "LevelContent" + category + "_" + level;
+    public static string LevelContent(int category, int level) => "LevelContent" + LevelId.Name(category, level);
 
     /// <summary>The explanation on the win panel.</summary>
-    public static string WinGuide(int category, int level) => "WinGuide" + category + "_" + level;
+    public static string WinGuide(int category, int level) => "WinGuide" + LevelId.Name(category, level);
 
     /// <summary>The hint of the guide panel.</summary>
-    public static string WinTips(int category, int level) => "WinTips" + category + "_" + level;
+    public static string WinTips(int category, int level) => "WinTips" + LevelId.Name(category, level);
 
     /// <summary>Level keys the table spells with a lower-case letter; the built keys find them regardless.</summary>
     public static readonly IReadOnlyList<string> LowerCaseSpellings =

@@ -36,6 +36,7 @@ public sealed class SpriteRegistry
         Icons.Register(_builtIn);
         Badges.Register(_builtIn);
         Space.Register(_builtIn);
+        Worlds.Register(_builtIn);
     }
 
     /// <summary>The images the sprites were rasterised to, reused from frame to frame.</summary>

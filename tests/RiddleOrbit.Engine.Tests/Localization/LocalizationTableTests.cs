@@ -18,7 +18,7 @@ public sealed class LocalizationTableTests : IDisposable
         lang.Write("en/ui.json", """{ "level_ok": "Well done", "WinTitle": "Correct!", "titulo0": "Basics" }""");
         lang.Write("en/levels.json", """{ "Winguide1_16": "Count the legs", "Wintips0_14": "Look closer", "LevelContent0_5": "Which is bigger?" }""");
         lang.Write("vt/ui.json", """{ "level_ok": "Giỏi lắm", "winguide1_16": "Đếm chân", "vt_only": "x" }""");
-        lang.Write("fr/ui.json", """{ "level_ok": "Bravo", "titulo0": 7 }""");
+        lang.Write("fr/ui.json", """{ "level_ok": "Bravo", "titulo0": 7, "Wintips0_14": "Regarde \ud800" }""");
         lang.Write("fr/broken.json", """{ "WinTitle": "Correct""");
         lang.Write("fr/levels.json", """{ "LevelContent0_5": "Lequel est plus grand ?", }""");
         lang.Write("fr/notes.txt", "not a table");
@@ -86,6 +86,7 @@ public sealed class LocalizationTableTests : IDisposable
         Assert.Equal("Bravo", table.Get("level_ok"));
         Assert.Equal("Lequel est plus grand ?", table.Get("LevelContent0_5"));
         Assert.Equal("Basics", table.Get("titulo0"));
+        Assert.Equal("Look closer", table.Get("Wintips0_14")); // a lone surrogate: that key alone falls back
         Assert.Contains(log.At(LogLevel.Error), e => e.Message.Contains("broken.json", StringComparison.Ordinal));
         Assert.Contains(log.At(LogLevel.Warning), e => e.Message.Contains("titulo0", StringComparison.Ordinal) && e.Message.Contains("ui.json", StringComparison.Ordinal));
     }

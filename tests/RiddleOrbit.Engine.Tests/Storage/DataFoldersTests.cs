@@ -38,4 +38,27 @@ public sealed class DataFoldersTests : IDisposable
         Assert.Equal(temp.File("profile/riddleorbit.log"), folders.LogFile);
         Assert.True(Directory.Exists(temp.File("profile")));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/dev/null")]
+    [InlineData("a-file")]
+    [InlineData("a-file/below")]
+    public void A_data_folder_that_cannot_hold_files_is_refused_with_a_reason(string directory)
+    {
+        System.IO.File.WriteAllText(temp.File("a-file"), "x");
+        var path = directory.StartsWith('a') ? temp.File(directory) : directory;
+
+        Assert.False(DataFolders.TryUnder(path, out var folders, out var problem));
+        Assert.Null(folders);
+        Assert.NotEmpty(problem);
+    }
+
+    [Fact]
+    public void A_usable_data_folder_is_created_and_left_clean()
+    {
+        Assert.True(DataFolders.TryUnder(temp.File("new/profile"), out var folders, out _));
+        Assert.Equal(temp.File("new/profile"), folders!.DataDirectory);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.File("new/profile")));
+    }
 }

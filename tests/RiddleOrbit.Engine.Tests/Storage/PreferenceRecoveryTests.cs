@@ -95,6 +95,9 @@ public sealed class PreferenceRecoveryTests : IDisposable
         "{\"version\": 1, \"ints\": {\"Tips\": 99999999999}, \"strings\": {}}"u8.ToArray(),
         "{\"version\": 1, \"ints\": {\"Tips\": 3}, \"strings\": {\"Tips\": \"3\"}}"u8.ToArray(),
         "{\"version\": 1, \"ints\": [], \"strings\": {}}"u8.ToArray(),
+        "{\"version\": \"1\", \"ints\": {}, \"strings\": {}}"u8.ToArray(),
+        System.Text.Encoding.Latin1.GetBytes("{\"version\":1,\"ints\":{},\"strings\":{\"lang\":\"E\u00FFN\"}}"), // not UTF-8
+        "{\"version\": 1, \"ints\": {}, \"strings\": {\"lang\": \"\\ud800\"}}"u8.ToArray(),
     };
 
     [Theory]
@@ -132,6 +135,16 @@ public sealed class PreferenceRecoveryTests : IDisposable
         store.SetInt("Tips", 4);
         store.SaveIfDirty();
         Assert.Equal(4, PreferenceStore.Open(MainPath).GetInt("Tips"));
+    }
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_does_not_hang_the_start()
+    {
+        SaveTwoStates();
+        File.Delete(MainPath);
+        System.Diagnostics.Process.Start("mkfifo", MainPath).WaitForExit();
+
+        Assert.Equal(1, PreferenceStore.Open(MainPath).GetInt("Tips"));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using RiddleOrbit.AdServer;
 using RiddleOrbit.Engine.Assets;
-using RiddleOrbit.Game.Ads;
-using RiddleOrbit.Game.Ads.Networks;
+using RiddleOrbit.Ads;
+using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

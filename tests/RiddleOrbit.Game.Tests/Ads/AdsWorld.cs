@@ -4,7 +4,7 @@ using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Engine.Testing;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

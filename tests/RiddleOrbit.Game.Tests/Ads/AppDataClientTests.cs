@@ -2,7 +2,7 @@ using System.Text;
 using RiddleOrbit.AdServer;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 
@@ -25,6 +25,8 @@ public sealed class AppDataReplyTests
     [InlineData("<html>down</html>")]
     [InlineData("[{\"tiempo_entre_inter\": }]")]
     [InlineData("[{\"a\":1}][{\"b\":2}]")]
+    [InlineData("[{\"tiempo_entre_inter\": 30, \"categories\": [\"\\ud800\"]}]")]
+    [InlineData("[{\"tiempo_entre_inter\": 30, \"\\udfff\": 1}]")]
     public void A_body_that_is_not_one_object_in_an_array_is_refused_untouched(string body)
     {
         using var w = Started();

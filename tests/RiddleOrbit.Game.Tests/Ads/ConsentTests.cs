@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Platform;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

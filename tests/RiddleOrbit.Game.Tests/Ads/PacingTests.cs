@@ -1,5 +1,5 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

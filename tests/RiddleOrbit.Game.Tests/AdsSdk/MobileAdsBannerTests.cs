@@ -1,5 +1,5 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Game.Ads.Sdk.MobileAds;
+using RiddleOrbit.Ads.Sdk.MobileAds;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;
 

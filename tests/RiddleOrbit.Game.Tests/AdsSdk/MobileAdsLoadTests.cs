@@ -1,4 +1,4 @@
-using RiddleOrbit.Game.Ads.Sdk.MobileAds;
+using RiddleOrbit.Ads.Sdk.MobileAds;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;
 

@@ -1,4 +1,4 @@
-using RiddleOrbit.Game.Ads.Sdk.PlayAds;
+using RiddleOrbit.Ads.Sdk.PlayAds;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;
 

@@ -1,5 +1,5 @@
-using RiddleOrbit.Game.Ads.Sdk.Common;
-using RiddleOrbit.Game.Ads.Sdk.MobileAds;
+using RiddleOrbit.Ads.Sdk.Common;
+using RiddleOrbit.Ads.Sdk.MobileAds;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;
 

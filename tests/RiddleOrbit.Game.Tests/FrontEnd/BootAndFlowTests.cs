@@ -1,4 +1,4 @@
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 

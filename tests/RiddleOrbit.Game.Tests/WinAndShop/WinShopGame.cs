@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Storage;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using RiddleOrbit.Game.Scenes;

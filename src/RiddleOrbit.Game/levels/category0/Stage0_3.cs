@@ -55,7 +55,7 @@ public sealed class Stage0_3 : BaseStage
         var stage = LevelTemplate.Create<Stage0_3>();
         var root = stage.transform;
         stage.velocidad = -6f;
-        var alien = LevelArt.Picture("alien", root, "emoji:👽", new Vector2(0, -480), 340).gameObject;
+        var alien = LevelArt.Picture("alien", root, "props/alien", new Vector2(0, -405), 340).gameObject;
         var galleta = LevelArt.Picture("galleta", root, "emoji:🍪", new Vector2(0, 300), 380).gameObject;
         stage.pepita = LevelArt.Picture("pepita", root, "emoji:🐜", new Vector2(70, 430), 120).gameObject;
         galleta.Draggable(stage.OnDragItem)

@@ -29,11 +29,12 @@ public sealed class Stage0_5 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage0_5>();
         var root = stage.transform;
-        LevelArt.Shape("plataforma", root, new Vector2(250, 250), new Vector2(420, 40), new Color(0.6f, 0.58f, 0.78f), 20);
-        LevelArt.Shape("cuerda", root, new Vector2(-250, -360), new Vector2(8, 360), new Color(0.45f, 0.45f, 0.55f));
-        LevelArt.Picture("roca", root, "emoji:🪨", new Vector2(-250, -560), 200);
-        stage.globo = LevelArt.Picture("globo", root, "emoji:🎈", new Vector2(-250, -80), 260).gameObject;
-        stage.astronauta = LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(250, 400), 260).gameObject
+        LevelArt.Picture("plataforma", root, "props/floating-rock", new Vector2(250, 220), 420);
+        // One string, from the rock on the ground up to the balloon's knot.
+        LevelArt.Shape("cuerda", root, new Vector2(-250, -280), new Vector2(7, 240), new Color(0.17f, 0.14f, 0.31f), 3);
+        LevelArt.Picture("roca", root, "emoji:🪨", new Vector2(-250, -480), 190);
+        stage.globo = LevelArt.Picture("globo", root, "props/balloon", new Vector2(-250, -60), 290).gameObject;
+        stage.astronauta = LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(250, 400), 280).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.OnEndDragItem)
             .On(PointerEvent.EndDrag, stage.RespuestaCorrecta);

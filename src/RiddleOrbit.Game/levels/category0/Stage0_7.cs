@@ -19,7 +19,7 @@ public sealed class Stage0_7 : LinePairingStage
         GameObject[] pairables =
         [
             Pairable(board, "abeja", "emoji:🐝", new Vector2(-330, 380), "flor"),
-            Pairable(board, "astronauta", "emoji:🧑‍🚀", new Vector2(-330, -380), "viaje"),
+            Pairable(board, "astronauta", "mascot/astronaut", new Vector2(-330, -380), "viaje"),
             Pairable(board, "cohete", "emoji:🚀", new Vector2(330, 380), "viaje"),
             Pairable(board, "girasol", "emoji:🌻", new Vector2(330, -380), "flor"),
         ];

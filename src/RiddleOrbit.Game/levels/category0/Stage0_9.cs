@@ -45,9 +45,9 @@ public sealed class Stage0_9 : BaseStage
         LevelArt.Shape("cuerda", root, new Vector2(0, 560), new Vector2(8, 180), new Color(0.45f, 0.45f, 0.55f));
         stage.pinyata = LevelArt.Picture("pinyata", root, "emoji:🪅", new Vector2(0, 230), 500, touchable: true);
         stage.pinyata.gameObject.On(PointerEvent.Click, stage.RomperPinyata);
-        LevelArt.Picture("alien", root, "emoji:👽", new Vector2(-330, -480), 260);
-        LevelArt.Picture("tarta", root, "emoji:🎂", new Vector2(320, -500), 240);
-        LevelArt.Picture("gorro", root, "emoji:🥳", new Vector2(-330, -240), 120);
+        LevelArt.Picture("alien", root, "props/alien", new Vector2(-320, -430), 300);
+        LevelArt.Picture("gorro", root, "props/party-hat", new Vector2(-320, -252), 150);
+        LevelArt.Picture("tarta", root, "emoji:🎂", new Vector2(320, -460), 220);
         return stage.gameObject;
     }
 }

@@ -9,7 +9,7 @@ namespace RiddleOrbit.Game.Levels.Shared;
 /// Lets a level's winning move be seen for a moment before the right answer shows. The routine runs
 /// on the level itself, so ending the level (which stops its routines) also cancels the answer.
 /// </summary>
-public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = null)
+public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = null, float waitSeconds = DelayedPass.WaitSeconds)
 {
     public const float WaitSeconds = 1f;
 
@@ -25,7 +25,7 @@ public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = nu
     private IEnumerator pasarNivel()
     {
         nivelpasado = true;
-        yield return new WaitForSeconds(WaitSeconds);
+        yield return new WaitForSeconds(waitSeconds);
         // The point is read after the wait: the object may still have moved.
         stage.AnswerRight(answerPoint?.Invoke() ?? Vector2.Zero);
     }

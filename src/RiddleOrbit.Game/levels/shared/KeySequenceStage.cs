@@ -39,7 +39,7 @@ public abstract class KeySequenceStage : BaseStage
     }
 
     /// <summary>A key press, with the key's number.</summary>
-    public void checkNextClick(int tecla)
+    public virtual void checkNextClick(int tecla)
     {
         if (paso >= Keys.Length || tecla != Keys[paso])
         {
@@ -52,7 +52,7 @@ public abstract class KeySequenceStage : BaseStage
     }
 
     /// <summary>The wrong-key step: the order starts over and the hint comes back.</summary>
-    public void fallo()
+    public virtual void fallo()
     {
         paso = 0;
         AnswerWrong(Vector2.Zero);

@@ -23,6 +23,10 @@ public static class LevelArt
         return image;
     }
 
+    /// <summary>A picture stretched over a rectangle, not kept to its own proportions (walls, beds of soil, boards).</summary>
+    public static Image Stretched(string name, Transform parent, string sprite, Vector2 position, Vector2 size) =>
+        Ui.Image(Ui.Rect(name, parent, position, size), sprite);
+
     /// <summary>A plain rounded shape of a colour (ground, strings, strokes).</summary>
     public static Image Shape(string name, Transform parent, Vector2 position, Vector2 size, Color color, float cornerRadius = 0) =>
         Ui.Image(Ui.Rect(name, parent, position, size), null, color, cornerRadius);
@@ -68,4 +72,12 @@ public static class LevelArt
     /// </summary>
     public static Text ControlsHint(Transform parent, string key, float y = 650) =>
         Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1100, 70), GameText.Get(key), 40, HintInk);
+
+    /// <summary>
+    /// The controls line of a level whose trick is the motion itself: it names every stand-in, so it
+    /// never tells which one the puzzle needs.
+    /// </summary>
+    public static Text ControlsHint(Transform parent, float y = 630) =>
+        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 100),
+            string.Join("  ·  ", GameText.Get("ctl_tilt"), GameText.Get("ctl_shake"), GameText.Get("ctl_pinch")), 36, HintInk);
 }

@@ -8,7 +8,8 @@ namespace RiddleOrbit.Game.Levels.Shared;
 
 /// <summary>
 /// The root every level template starts from: it fills the level host and carries the level's
-/// component and the question area that <see cref="LevelLanguageBase"/> places at the top.
+/// component, its planet's world behind everything, and the question area that
+/// <see cref="LevelLanguageBase"/> places at the top.
 /// </summary>
 public static class LevelTemplate
 {
@@ -21,15 +22,16 @@ public static class LevelTemplate
     {
         var level = typeof(TStage).GetCustomAttribute<LevelAttribute>()
             ?? throw new InvalidOperationException($"{typeof(TStage).Name} has no [Level] attribute");
-        var stage = Create<TStage>(level.Name).stage;
+        var stage = Create<TStage>(level.Name, level.Category).stage;
         stage._canDrag = timedPresses;
         return stage;
     }
 
-    /// <summary>A level root of any name, for levels built outside the catalogue (tests).</summary>
-    public static (GameObject root, TStage stage) Create<TStage>(string name) where TStage : BaseStage, new()
+    /// <summary>A level root of any name, for levels built outside the catalogue (tests); <paramref name="category"/> picks its world.</summary>
+    public static (GameObject root, TStage stage) Create<TStage>(string name, int category = 0) where TStage : BaseStage, new()
     {
         var root = Ui.Fill(name, null);
+        root.gameObject.AddComponent<LevelEntrance>().world = PlanetWorld.Build(root, category).world;
         var stage = root.gameObject.AddComponent<TStage>();
         var language = root.gameObject.AddComponent<LevelLanguageBase>();
 

@@ -26,9 +26,13 @@ public abstract class TextAnswerStage : BaseStage
 
     protected override void Start() => PrepareView();
 
-    public void CheckResult()
+    /// <summary>True when the typed text is exactly the expected answer.</summary>
+    protected bool TypedRight => string.Equals(_inputField?.text, _result, StringComparison.Ordinal);
+
+    /// <summary>Levels that judge more than the text (or answer differently) replace this.</summary>
+    public virtual void CheckResult()
     {
-        if (string.Equals(_inputField?.text, _result, StringComparison.Ordinal)) AnswerRight(Vector2.Zero);
+        if (TypedRight) AnswerRight(Vector2.Zero);
         else AnswerWrong(Vector2.Zero);
     }
 }

@@ -1,6 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Game.Ads;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 
@@ -20,9 +20,9 @@ internal static class RewardedHint
     /// <summary>One hint, stored at once and shown on the play frame if there is one.</summary>
     public static void Grant()
     {
-        if (Live.Get(GameManager._Instance) is not { } game) return;
+        if (GameManager._Instance is not { } game) return;
         game._Tips++;
         Runtime.Current.Prefs.SetInt(PrefKeys.Tips, game._Tips);
-        Live.Get(PlayPanel._Instance)?.UpdateTips();
+        PlayPanel._Instance?.UpdateTips();
     }
 }

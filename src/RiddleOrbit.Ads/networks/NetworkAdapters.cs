@@ -1,0 +1,45 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Assets;
+using RiddleOrbit.Ads.Networks;
+
+namespace RiddleOrbit.Ads;
+
+/// <summary>Where the cross-promotion network finds its pages and may write them.</summary>
+/// <param name="PageServer">Server of the default pages; null: the configuration server.</param>
+/// <param name="AssetPages">The app's read-only folder of pages a campaign may name by file; null: none.</param>
+/// <param name="DataFolder">The app's writable data folder (<c>DataFolders.DataDirectory</c>); null: file pages are refused.</param>
+public sealed record NetworkAdapterSettings(Uri? PageServer = null, string? AssetPages = null, string? DataFolder = null)
+{
+    /// <summary>The privacy pages the consent popup links to, per network.</summary>
+    public string AdmobPolicy { get; init; } = "";
+    public string UnityPolicy { get; init; } = "";
+    public string NuestraPolicy { get; init; } = "";
+
+    /// <summary>The asset folder's pages folder, where campaign pages named by file are looked for.</summary>
+    public static string DefaultAssetPages => Path.Combine(AssetPaths.Root, "pages");
+}
+
+/// <summary>Builds the objects of the three ad networks in the order the controller lists them.</summary>
+public static class NetworkAdapters
+{
+    public static List<GameObject> Create(Runtime runtime, NetworkAdapterSettings settings)
+    {
+        runtime.MakeCurrent();
+        // Awake reads the settings below, so it must wait until they are set.
+        using var building = runtime.Lifecycle.Build();
+
+        var admob = new GameObject("ZelAdmobController").AddComponent<ZelAdmobController>();
+        admob.paginaPoliticas = settings.AdmobPolicy;
+
+        var unity = new GameObject("ZelUnityAdsController").AddComponent<ZelUnityAdsController>();
+        unity.paginaPoliticas = settings.UnityPolicy;
+
+        var nuestra = NuestraFrames.Create();
+        nuestra.paginaPoliticas = settings.NuestraPolicy;
+        nuestra.servidorPaginas = settings.PageServer;
+        nuestra.carpetaAssets = settings.AssetPages;
+        nuestra.carpetaDatos = settings.DataFolder;
+
+        return [admob.gameObject, unity.gameObject, nuestra.gameObject];
+    }
+}

@@ -1,0 +1,70 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Shared;
+
+namespace RiddleOrbit.Game.Levels.Category2;
+
+/// <summary>
+/// "The puppy and the kitten are jealous of each other. Pet them!" Whichever is petted first, the
+/// other sulks: only a finger on each, at the same time, keeps both happy.
+/// </summary>
+[Level(2, 21)]
+public sealed class Stage2_21 : BaseStage
+{
+    private const int HeldToWin = 2;
+
+    public Image? habitacion;
+    public string? sprite_tele_encendida;
+    public GameObject? botonTele;
+    public int clicks;
+    public bool terminado;
+    private DelayedPass? _pass;
+
+    public bool nivelpasado => Pass.nivelpasado;
+
+    private DelayedPass Pass => _pass ??= new DelayedPass(this);
+
+    public void touchDown()
+    {
+        clicks++;
+        if (clicks < HeldToWin) return;
+        terminado = true;
+        Pass.Trigger();
+    }
+
+    public void touchUp(GameObject animalito)
+    {
+        clicks--;
+        if (!terminado) AnswerWrong(animalito.transform.localPosition.XY());
+    }
+
+    public void clickEncenderTele()
+    {
+        botonTele?.SetActive(false);
+        if (habitacion != null) habitacion.sprite = sprite_tele_encendida;
+    }
+
+    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
+
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage2_21>();
+        var root = stage.transform;
+        stage.sprite_tele_encendida = "c2b/tele_encendida";
+        stage.habitacion = LevelArt.Picture("habitacion", root, "c2b/tele_apagada", new Vector2(0, 300), 560);
+        stage.botonTele = LevelArt.Picture("botonTele", root, "c2b/boton_tele", new Vector2(210, 150), 90, touchable: true).gameObject;
+        stage.botonTele.On(PointerEvent.Click, stage.clickEncenderTele);
+        LevelArt.Picture("alfombra", root, "c2b/alfombra", new Vector2(0, -470), 1000);
+        Animal(stage, root, "perrito", "emoji:🐶", new Vector2(-270, -330));
+        Animal(stage, root, "gatito", "emoji:🐱", new Vector2(270, -330));
+        LevelArt.Picture("hueso", root, "emoji:🦴", new Vector2(-470, -130), 130).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("ovillo", root, "emoji:🧶", new Vector2(470, -140), 130).gameObject.Draggable(stage.OnDragItem);
+        return stage.gameObject;
+    }
+
+    private static void Animal(Stage2_21 stage, Transform root, string name, string sprite, Vector2 at) =>
+        LevelArt.Picture(name, root, sprite, at, 300, touchable: true).gameObject
+            .On(PointerEvent.Down, stage.touchDown)
+            .OnSelf(PointerEvent.Up, stage.touchUp);
+}

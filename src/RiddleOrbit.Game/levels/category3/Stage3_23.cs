@@ -1,0 +1,65 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Shared;
+
+namespace RiddleOrbit.Game.Levels.Category3;
+
+/// <summary>
+/// "Put the right piece in the hole!" The hole is a crescent and no toy block fits it; the banana
+/// beside the box is the piece with that shape.
+/// </summary>
+[Level(3, 23)]
+public sealed class Stage3_23 : BaseStage
+{
+    /// <summary>Canvas units between a piece and the hole that count as dropped in.</summary>
+    private const float InHole = 75;
+
+    public GameObject? hueco;
+    public GameObject? patata_correcta;
+    public Vector3 posicion_inicial;
+    private DelayedPass? _pass;
+
+    public bool nivelpasado => Pass.nivelpasado;
+
+    private DelayedPass Pass => _pass ??= new DelayedPass(this);
+
+    public void OnDragStart(GameObject patata) => posicion_inicial = patata.transform.localPosition;
+
+    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
+
+    public void OnDragEnd(GameObject patata)
+    {
+        if (hueco == null || patata_correcta == null) return;
+        if (patata.name == patata_correcta.name && patata.LocalDistanceTo(hueco) < InHole)
+        {
+            patata.transform.localPosition = hueco.transform.localPosition;
+            Pass.Trigger();
+            return;
+        }
+        patata.transform.localPosition = posicion_inicial;
+        AnswerWrong(Vector2.Zero);
+    }
+
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage3_23>();
+        var root = stage.transform;
+        LevelArt.Picture("caja", root, "c3b/caja_formas", new Vector2(0, -330), 700);
+        stage.hueco = LevelArt.Picture("hueco", root, "c3b/hueco_luna", new Vector2(0, -210), 200).gameObject;
+        Piece(stage, "estrella", "c3b/pieza_estrella", new Vector2(-380, 330));
+        Piece(stage, "corazon", "c3b/pieza_corazon", new Vector2(0, 420));
+        Piece(stage, "circulo", "c3b/pieza_circulo", new Vector2(380, 330));
+        stage.patata_correcta = Piece(stage, "patata_correcta", "emoji:🍌", new Vector2(440, -620), 190);
+        return stage.gameObject;
+    }
+
+    private static GameObject Piece(Stage3_23 stage, string name, string sprite, Vector2 at, float size = 200)
+    {
+        var piece = LevelArt.Picture(name, stage.transform, sprite, at, size, touchable: true).gameObject;
+        return piece
+            .OnSelf(PointerEvent.BeginDrag, stage.OnDragStart)
+            .Draggable(stage.OnDragItem)
+            .OnSelf(PointerEvent.EndDrag, stage.OnDragEnd);
+    }
+}

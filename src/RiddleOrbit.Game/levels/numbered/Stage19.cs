@@ -1,0 +1,43 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Shared;
+
+namespace RiddleOrbit.Game.Levels.Numbered;
+
+/// <summary>"Put out the campfire before bedtime!" One splash from the bucket is not enough: it takes five.</summary>
+[Level(19)]
+public sealed class Stage19 : BaseStage
+{
+    private const int Splashes = 5;
+
+    public int _touchTotal;
+    public GameObject? _smoke;
+    public GameObject? _cirgaret;
+
+    public void Tap()
+    {
+        _touchTotal++;
+        if (_touchTotal < Splashes) return;
+        _smoke?.SetActive(false);
+        _cirgaret?.SetActive(false);
+        AnswerRight(Vector2.Zero);
+    }
+
+    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
+
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage19>();
+        var root = stage.transform;
+        LevelArt.Picture("tienda", root, "emoji:⛺", new Vector2(-330, -330), 480);
+        LevelArt.Picture("lenya", root, "n1/lenya", new Vector2(180, -500), 380);
+        stage._cirgaret = LevelArt.Picture("_cirgaret", root, "emoji:🔥", new Vector2(180, -360), 300).gameObject;
+        stage._smoke = LevelArt.Picture("_smoke", root, "n1/humo", new Vector2(200, 60), 360).gameObject;
+        LevelArt.Picture("cubo", root, "emoji:🪣", new Vector2(380, 300), 240, touchable: true).gameObject
+            .Draggable(stage.OnDragItem)
+            .On(PointerEvent.Click, stage.Tap);
+        LevelArt.Picture("luna", root, "emoji:🌙", new Vector2(-380, 470), 180);
+        return stage.gameObject;
+    }
+}

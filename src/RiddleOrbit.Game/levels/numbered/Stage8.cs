@@ -1,0 +1,62 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
+using RiddleOrbit.Game.Levels.Shared;
+
+namespace RiddleOrbit.Game.Levels.Numbered;
+
+/// <summary>
+/// "The black hole wants three planets. No more, no less!" It swallows whatever it passes close
+/// to: the path must be picked so that it eats exactly three.
+/// </summary>
+[Level(8)]
+public sealed class Stage8 : BaseStage
+{
+    /// <summary>Canvas units within which an item is swallowed.</summary>
+    private const float Reach = 200;
+    private const float Growth = 1.15f;
+    private const int Wanted = 3;
+
+    public RectTransform? mainObject;
+    public List<RectTransform> objectList = [];
+    public int currentSize;
+
+    protected override void Start() => currentSize = 0;
+
+    protected override void Update()
+    {
+        if (mainObject == null) return;
+        // An item swallowed frees its place: the one moving into it is looked at next frame.
+        for (int i = 0; i < objectList.Count; i++)
+        {
+            if (objectList[i].gameObject.LocalDistanceTo(mainObject.gameObject) >= Reach) continue;
+            Destroy(objectList[i].gameObject);
+            objectList.RemoveAt(i);
+            mainObject.localScale *= Growth;
+            currentSize++;
+        }
+    }
+
+    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
+
+    public void CheckResult(PointerEventData eventData)
+    {
+        if (currentSize == Wanted) AnswerRight(eventData);
+    }
+
+    public static GameObject BuildTemplate()
+    {
+        var stage = LevelTemplate.Create<Stage8>();
+        var root = stage.transform;
+        (string name, string sprite, Vector2 at)[] planets =
+        [
+            ("marte", "emoji:🔴", new(-380, 420)), ("saturno", "emoji:🪐", new(0, 470)), ("luna", "emoji:🌕", new(380, 400)),
+            ("tierra", "emoji:🌍", new(-380, -40)), ("neptuno", "emoji:🔵", new(380, -120)),
+        ];
+        foreach (var (name, sprite, at) in planets)
+            stage.objectList.Add(LevelArt.Picture(name, root, sprite, at, 150).transform);
+        stage.mainObject = LevelArt.Picture("agujero", root, "n1/agujero_negro", new Vector2(0, -450), 180, touchable: true).transform;
+        stage.mainObject.gameObject.Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.CheckResult);
+        return stage.gameObject;
+    }
+}

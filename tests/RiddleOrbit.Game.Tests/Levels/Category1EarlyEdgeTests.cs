@@ -1,0 +1,140 @@
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Levels.Category1;
+using RiddleOrbit.Game.Levels.Shared;
+using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
+
+namespace RiddleOrbit.Game.Tests.Levels;
+
+/// <summary>Edge cases of the second planet's first levels and of the mechanics they share, played through input.</summary>
+public sealed class Category1EarlyEdgeTests
+{
+    [Fact]
+    public void A_wrong_third_sushi_move_counts_and_starts_the_level_afresh()
+    {
+        using var game = Start("1_18");
+        var old = game.LevelOnScreen;
+        game.Harness.Drag("sushi0", "hueco2");
+        game.Harness.Drag("sushi6", "hueco0");
+        Assert.Equal(2, game.Stage<Stage1_18>().movimientos);
+        game.Harness.Drag("sushi8", "hueco1");
+
+        Assert.True(WrongMarkShown(game));
+        Assert.NotSame(old, game.LevelOnScreen);
+        var fresh = game.Stage<Stage1_18>();
+        Assert.Equal(0, fresh.movimientos);
+        Assert.All(fresh.huecos, h => Assert.True(h!.activeSelf));
+        Assert.Equal(2, game.EventCount("v3_LVL1_18"));
+        Assert.Single(game.Alive("1_18"));
+
+        game.Harness.Drag("sushi0", "hueco2");
+        game.Harness.Drag("sushi6", "hueco0");
+        game.Harness.Drag("sushi9", "hueco1");
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void A_sushi_dropped_far_from_every_free_place_is_no_move()
+    {
+        using var game = Start("1_18");
+        game.Harness.DragBy("sushi0", new Vector2(0, 200));
+        var stage = game.Stage<Stage1_18>();
+        Assert.Equal(0, stage.movimientos);
+        Assert.Equal("sushi0", game.TryFind("sushi0")?.name);
+    }
+
+    [Fact]
+    public void The_alarm_flashes_for_its_frames_and_rearms_only_near_its_end()
+    {
+        using var game = Start("1_5");
+        var stage = game.Stage<Stage1_5>();
+        game.Harness.Tilt(0, 0.8f);
+        game.Harness.Tilt(0, -1f);
+        game.Harness.Drag("Llave", "Candado");
+        Assert.True(stage.Alarma!.gameObject.activeSelf);
+        Assert.True(game.TryFind("Candado") != null);
+
+        // The key stays at the padlock: the alarm is asked for again every frame, re-armed only at the end.
+        game.Step(60);
+        Assert.InRange(stage.frames_alarma_activa, 1, 100 - 60 + 1);
+        game.Harness.DragBy("Llave", new Vector2(0, -300));
+        game.Step(120);
+        Assert.False(stage.Alarma.gameObject.activeSelf);
+        Assert.False(game.Game.isLevelClear);
+    }
+
+    [Fact]
+    public void The_bucket_does_not_tip_back_and_the_key_waits_while_the_phone_stays_turned()
+    {
+        using var game = Start("1_5");
+        game.Tap("Interruptor");
+        game.Harness.Tilt(0, 0.8f);
+        game.Harness.Drag("Llave", "Candado");
+        Assert.NotNull(game.TryFind("Candado"));
+        game.Harness.Tilt(0, -1f);
+        Assert.Null(game.TryFind("Candado"));
+        Assert.True(game.Find("CuboVacio").activeSelf);
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void Closing_the_fridge_starts_the_two_days_again()
+    {
+        using var game = Start("1_11");
+        var stage = game.Stage<Stage1_11>();
+        game.Tap("nevera");
+        TapTimes(game, "reloj", 3);
+        game.Tap("neveraAbierta");
+        Assert.Equal(0, stage.rotaciones_abierta);
+        game.Tap("nevera");
+        TapTimes(game, "reloj", 7);
+        Assert.False(stage.cosas_podridas!.activeSelf);
+        Assert.Equal(ClockWindowTemplate.Night, stage.ventana!.sprite);
+        game.Tap("reloj");
+        Assert.True(stage.cosas_podridas.activeSelf);
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void The_snake_comes_two_pop_ups_before_the_mouse()
+    {
+        using var game = Start("1_13");
+        var stage = game.Stage<Stage1_13>();
+        var pops = new List<string?>();
+        int next = stage.siguiente_aparicion;
+        game.Harness.WaitUntil(() =>
+        {
+            if (stage.siguiente_aparicion != next)
+            {
+                next = stage.siguiente_aparicion;
+                int up = Array.FindIndex(stage.velocidades, v => MathF.Abs(v - (stage.velocidad - stage.aceleracion)) < 1e-4f);
+                pops.Add(stage.unicornios[up].GetComponent<Image>()!.sprite);
+            }
+            return pops.Count == 6;
+        }, 60f);
+        Assert.Equal(6, pops.Count);
+        Assert.Equal(stage.sprite_serpiente, pops[3]);
+        Assert.Equal(stage.sprite_gato, pops[5]);
+    }
+
+    [Fact]
+    public void After_the_time_runs_out_only_the_restart_brings_the_toaster_back()
+    {
+        using var game = Start("1_14");
+        var stage = game.Stage<Stage1_14>();
+        var full = stage.barraInterior!.transform.sizeDelta;
+        game.Wait(6);
+        Assert.True(stage.tiempoAgotado);
+        Assert.True(stage.humo!.activeSelf);
+        Assert.Null(game.TryFind("barra"));
+        game.Tap("botonTostadora");
+        Assert.False(game.Game.isLevelClear);
+
+        game.Tap("botonReiniciar");
+        Assert.False(stage.humo.activeSelf);
+        Assert.Null(game.TryFind("botonReiniciar"));
+        Assert.True(stage.barraInterior.transform.sizeDelta.X > full.X - 10);
+        game.Tap("botonTostadora");
+        Assert.True(stage.tostadas!.activeSelf);
+        AssertWins(game);
+    }
+}
