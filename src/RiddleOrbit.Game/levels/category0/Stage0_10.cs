@@ -89,7 +89,7 @@ public sealed class Stage0_10 : BaseStage
         stage.normal = "c0/cohete";
         stage.destruido = "emoji:💥";
         stage.salvado = "c0/cohete-despegue";
-        LevelArt.Shape("plataforma", root, new Vector2(-170, -500), new Vector2(520, 60), new Color(0.42f, 0.34f, 0.62f), 20);
+        LevelArt.Shape("plataforma", root, new Vector2(-170, -530), new Vector2(520, 60), new Color(0.42f, 0.34f, 0.62f), 20);
         LevelArt.Shape("torre", root, new Vector2(-420, -90), new Vector2(40, 760), new Color(0.55f, 0.45f, 0.75f), 12);
         stage.astronauta = LevelArt.Picture("astronauta", root, "c0/cohete", new Vector2(-170, -60), 820);
 
@@ -98,7 +98,7 @@ public sealed class Stage0_10 : BaseStage
         LevelArt.Picture("cronometro", board, "emoji:⏱️", new Vector2(-110, 70), 60);
         stage._timerText = Ui.Label("_timerText", board, Vector2.Zero, new Vector2(260, 200), "", 150, new Color(1f, 0.85f, 0.29f), FontStyle.Bold);
 
-        var panel = Ui.Rect("consola", root, new Vector2(330, -380), new Vector2(360, 300));
+        var panel = Ui.Rect("consola", root, new Vector2(330, -410), new Vector2(360, 300));
         Ui.Image(panel, "ui/card", new Color(0.35f, 0.29f, 0.66f), cornerRadius: 50);
         Ui.Button(nameof(Press), panel, new Vector2(0, 10), new Vector2(230, 230), "c0/tecla", stage.Press, tint: new Color(1f, 0.42f, 0.42f));
         LevelArt.Picture("iconoDespegue", panel, "emoji:🚀", new Vector2(0, 20), 110);
