@@ -40,6 +40,7 @@ public sealed class Planet1LateSolverTable
         new("0_28", "tap casilla2; tap casilla8", "tap casilla2", "tap casilla3; wait 0.3; tap casilla4", "tap casilla2; tap casilla3",
             "tap casilla4; wait 1; tap casilla8"),
         new("0_29", "drag helado to sol; tap llave", "tap llave", "drag helado by -300,0; tap llave"),
+        new("23", "tap casilla3; tap casilla4", "tap casilla8", "tap casilla2; tap casilla3"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;
