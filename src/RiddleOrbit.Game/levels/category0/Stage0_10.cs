@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Globalization;
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -13,73 +10,39 @@ namespace RiddleOrbit.Game.Levels.Category0;
 /// countdown. Keep your hands off for 10 seconds and it counts down 3, 2, 1 and lifts off by itself.
 /// </summary>
 [Level(0, 10)]
-public sealed class Stage0_10 : BaseStage
+public sealed class Stage0_10 : PressWindowStage
 {
-    /// <summary>Seconds during which a press is an early launch (10.0 itself included).</summary>
-    private const float PressWindow = 10f;
-
-    /// <summary>Seconds at which the rocket lifts off on its own.</summary>
-    private const float LiftOff = 14f;
-
     private const float CountdownFrom = 3f;
-    private const float DestroyedSeconds = 2f;
 
     public Image? astronauta;
     public string? normal;
     public string? destruido;
     public string? salvado;
-    public Text? _timerText;
-    public float _timer;
     private DelayedPass? _pass;
 
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this);
 
+    protected override Image? Picture => astronauta;
+    protected override string? Intact => normal;
+    protected override string? Blast => destruido;
+
     public override void PrepareView() => Show(normal);
 
     protected override void Start()
     {
         Show(normal);
-        _timer = 0;
-        _timerText?.gameObject.SetActive(false);
+        base.Start();
     }
 
-    protected override void Update()
-    {
-        _timer += Time.deltaTime;
-        if (_timer > PressWindow && _timerText != null)
-        {
-            _timerText.gameObject.SetActive(true);
-            _timerText.text = (CountdownFrom - MathF.Floor(_timer - PressWindow)).ToString(CultureInfo.InvariantCulture);
-        }
-        if (_timer >= LiftOff)
-        {
-            _timerText?.gameObject.SetActive(false);
-            Show(salvado);
-            Pass.Trigger();
-        }
-    }
+    /// <summary>3, 2, 1 and 0, a second each, up to lift-off.</summary>
+    protected override float CountdownNumber(float secondsPastWindow) => CountdownFrom - secondsPastWindow;
 
-    /// <summary>The launch button: early, it destroys the rocket and the wait starts over; once the countdown shows it does nothing.</summary>
-    public void Press()
+    protected override void WaitOver()
     {
-        if (_timer > PressWindow) return;
-        _timer = 0;
-        Show(destruido);
-        AnswerWrong(Vector2.Zero);
-        StartCoroutine(Rebuild());
-    }
-
-    private IEnumerator Rebuild()
-    {
-        yield return new WaitForSeconds(DestroyedSeconds);
-        Show(normal);
-    }
-
-    private void Show(string? picture)
-    {
-        if (astronauta != null) astronauta.sprite = picture;
+        Show(salvado);
+        Pass.Trigger();
     }
 
     public static GameObject BuildTemplate()
