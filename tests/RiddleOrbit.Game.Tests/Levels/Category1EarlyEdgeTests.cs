@@ -1,5 +1,8 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Category1;
 using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
@@ -186,5 +189,46 @@ public sealed class Category1EarlyEdgeTests
         game.Harness.Tilt(0, -1f, frames: 90);
         Assert.False(stage.liquido.activeSelf);
         Assert.Equal(0, stage.sacudidas);
+    }
+
+    [Fact]
+    public void A_two_finger_press_between_the_kittens_pets_both_as_the_desktop_pinch_does()
+    {
+        using var game = Start("1_17");
+        var between = Vector2.Lerp(GameHarness.ScreenCentre(game.Find("gatito0")), GameHarness.ScreenCentre(game.Find("gatito1")), 0.5f);
+        game.Harness.Pinch(between, 1.1f);
+        Assert.Equal(0, game.Stage<Stage1_17>().fallos);
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void A_reload_stops_what_the_old_level_was_still_waiting_for()
+    {
+        using var game = GameFixture.Start("0_0", templates: rt => rt.Templates.Register("Levels/0_0", ReloadProbe.Build));
+        game.Step();
+        var old = game.LevelOnScreen;
+        game.Tap("recargar");
+        Assert.NotSame(old, game.LevelOnScreen);
+        game.Wait(2);
+        Assert.False(RightMarkShown(game));
+        Assert.False(game.Game.isLevelClear);
+        Assert.Equal(2, game.EventCount("v3_LVL0_00"));
+    }
+}
+
+/// <summary>A level that starts its delayed pass and reloads itself at one tap.</summary>
+public sealed class ReloadProbe : BaseStage
+{
+    public static GameObject Build()
+    {
+        var (root, stage) = LevelTemplate.Create<ReloadProbe>("Probe");
+        var pass = new DelayedPass(stage);
+        LevelArt.Picture("recargar", root.transform, "emoji:🔄", Vector2.Zero, 300, touchable: true).gameObject
+            .On(PointerEvent.Click, () =>
+            {
+                pass.Trigger();
+                LevelReload.Reload(stage, 0);
+            });
+        return root;
     }
 }
