@@ -214,6 +214,40 @@ public sealed class Category1EarlyEdgeTests
         Assert.False(game.Game.isLevelClear);
         Assert.Equal(2, game.EventCount("v3_LVL0_00"));
     }
+
+    [Fact]
+    public void A_wrong_last_layer_starts_the_sandwich_over_and_shows_the_recipe_again()
+    {
+        using var game = Start("1_8");
+        var stage = game.Stage<Stage1_8>();
+        foreach (var layer in new[] { "bread", "ham", "cheese", "lettuce", "tomato" }) game.Tap("ingrediente_" + layer);
+        Assert.False(stage.sandwichEjemplo!.activeSelf);
+        game.Tap("ingrediente_ham");
+        Assert.True(stage.sandwichEjemplo.activeSelf);
+        Assert.Equal(0, stage.paso);
+        Assert.Equal(1, stage.fallos);
+        Assert.All(stage.sandwichResultado!.transform.Children, c => Assert.False(c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void One_tilted_frame_sets_the_round_astronaut_rolling_for_good()
+    {
+        using var game = Start("1_9");
+        foreach (var burger in new[] { "hamburguesa0", "hamburguesa1", "hamburguesa2" }) game.Harness.Drag(burger, "zona_boca");
+        game.Harness.Tilt(0, 1f, frames: 1);
+        game.Harness.Tilt(0, -1f, frames: 1);
+        Assert.True(game.Harness.WaitUntil(() => game.Game.isLevelClear, 40f));
+    }
+
+    [Fact]
+    public void A_salami_slice_takes_its_own_place_on_the_pizza()
+    {
+        using var game = Start("1_16");
+        game.Harness.Drag("salami1", "pizza");
+        Assert.True(game.Find("salamiPizza1").activeSelf);
+        Assert.Null(game.TryFind("salamiPizza0"));
+        Assert.Null(game.TryFind("salami1"));
+    }
 }
 
 /// <summary>A level that starts its delayed pass and reloads itself at one tap.</summary>
