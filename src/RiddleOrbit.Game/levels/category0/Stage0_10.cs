@@ -95,6 +95,7 @@ public sealed class Stage0_10 : BaseStage
 
         var board = Ui.Rect("marcador", root, new Vector2(330, 360), new Vector2(300, 220));
         Ui.Image(board, "ui/card", Ui.Night, cornerRadius: 40);
+        LevelArt.Picture("cronometro", board, "emoji:⏱️", new Vector2(-110, 70), 60);
         stage._timerText = Ui.Label("_timerText", board, Vector2.Zero, new Vector2(260, 200), "", 150, new Color(1f, 0.85f, 0.29f), FontStyle.Bold);
 
         var panel = Ui.Rect("consola", root, new Vector2(330, -380), new Vector2(360, 300));

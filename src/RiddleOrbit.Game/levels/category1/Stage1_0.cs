@@ -64,7 +64,7 @@ public sealed class Stage1_0 : BaseStage
     // is and marks the bag as grown.
     private void Grow(RectTransform bag)
     {
-        var candidate = bag.localScale - new Vector3(PinchScale.Closing() * _zoomSpeed);
+        var candidate = PinchScale.Candidate(bag, _zoomSpeed);
         if (candidate.X <= 0) return;
         if (candidate.Z <= MaxScale) bag.localScale = candidate;
         else agrandado = true;

@@ -18,7 +18,7 @@ public sealed class Stage3_19 : KeySequenceStage
     private static readonly Color[] KeyColours =
     [
         new(1f, 0.42f, 0.42f), new(1f, 0.65f, 0.35f), new(1f, 0.85f, 0.29f), new(0.3f, 0.76f, 0.54f),
-        new(0.25f, 0.65f, 0.64f), new(0.35f, 0.6f, 1f), new(0.62f, 0.5f, 0.95f),
+        new(1f, 0.56f, 0.69f), new(0.35f, 0.6f, 1f), new(0.62f, 0.5f, 0.95f),
     ];
 
     public readonly int[] pasos = [0, 4, 3, 4, 5, 4];

@@ -24,6 +24,13 @@ public static class PinchScale
         return closing;
     }
 
+    /// <summary>
+    /// The scale the first two touches ask of <paramref name="target"/> this frame, left for the level
+    /// to take or refuse (pinches that stop at a limit).
+    /// </summary>
+    public static Vector3 Candidate(RectTransform target, float zoomSpeed) =>
+        target.localScale - new Vector3(Closing() * zoomSpeed);
+
     /// <summary>How much closer the first two touches came since the last frame, in screen pixels (negative when spreading).</summary>
     public static float Closing()
     {
