@@ -78,6 +78,6 @@ public static class LevelArt
     /// never tells which one the puzzle needs.
     /// </summary>
     public static Text ControlsHint(Transform parent, float y = 630) =>
-        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 100),
+        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 60),
             string.Join("  ·  ", GameText.Get("ctl_tilt"), GameText.Get("ctl_shake"), GameText.Get("ctl_pinch")), 36, HintInk);
 }
