@@ -95,6 +95,18 @@ public sealed class Category2LateEdgeTests
     }
 
     [Fact]
+    public void A_cassette_in_the_radio_does_not_come_back_when_the_phone_is_turned_again()
+    {
+        using var game = Start("2_19");
+        var stage = game.Stage<Stage2_19>();
+        Play(game, "drag osito by -400,350; drag pelota by 400,350; drag libro by 0,250; tilt 0 1; tilt 0 -1; tap interruptorRadio; drag cassete to hueco_cassete");
+        Assert.False(stage.cassete!.activeSelf);
+        Play(game, "tilt 0 1 0.3; tilt 0 -1");
+        Assert.False(stage.cassete.activeSelf);
+        AssertWins(game);
+    }
+
+    [Fact]
     public void A_second_animal_held_while_the_first_is_down_passes_even_if_the_first_goes_first()
     {
         using var game = Start("2_21");
