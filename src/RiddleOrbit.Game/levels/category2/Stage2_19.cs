@@ -36,7 +36,8 @@ public sealed class Stage2_19 : BaseStage
 
     protected override void Update()
     {
-        if (Input.acceleration.Y <= TippedAt) return;
+        // Once tipped the box stays tipped: turning the phone again must not bring back a cassette already played.
+        if (caja is not { activeSelf: true } || Input.acceleration.Y <= TippedAt) return;
         if (objetos_caja.Any(o => o.LocalDistanceTo(caja!) < StillInBoxWithin)) return;
         caja?.SetActive(false);
         tapa_caja?.SetActive(false);
