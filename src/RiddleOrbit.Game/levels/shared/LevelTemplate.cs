@@ -31,7 +31,7 @@ public static class LevelTemplate
     public static (GameObject root, TStage stage) Create<TStage>(string name, int category = 0) where TStage : BaseStage, new()
     {
         var root = Ui.Fill(name, null);
-        PlanetWorld.Build(root, category);
+        root.gameObject.AddComponent<LevelEntrance>().world = PlanetWorld.Build(root, category).world;
         var stage = root.gameObject.AddComponent<TStage>();
         var language = root.gameObject.AddComponent<LevelLanguageBase>();
 

@@ -3,7 +3,8 @@ using RiddleOrbit.Engine;
 namespace RiddleOrbit.Game.Panels.Win;
 
 /// <summary>
-/// The win panel's look: the prize high up in a halo of turning rays, and below it a card with the
+/// The win panel's look: the prize high up in a halo of turning rays with the astronaut cheering
+/// beside it, and below it a card with the
 /// title, the explanation, the video offer, and the ways on.
 /// </summary>
 internal static class WinPanelTemplate
@@ -33,7 +34,8 @@ internal static class WinPanelTemplate
         panel.objetos_especiales = [.. WinPictures.Special];
 
         Ui.Image(Ui.Rect("Sparkle", root, PrizeCentre + new Vector2(240, 170), new Vector2(120, 120)), "emoji:✨");
-        Ui.Image(Ui.Rect("Sparkle", root, PrizeCentre + new Vector2(-250, -140), new Vector2(90, 90)), "emoji:✨");
+        // The astronaut cheers beside the prize.
+        Ui.Image(Ui.Rect("Mascot", root, PrizeCentre + new Vector2(-350, -60), new Vector2(340, 340)), "mascot/astronaut-happy").preserveAspect = true;
     }
 
     private static void Card(RectTransform root, WinPanel panel)
