@@ -78,7 +78,7 @@ public sealed class Stage0_18 : BaseStage
         var boarded = LevelArt.Picture("naveConAstronauta", root, "c0/nave-astronauta", at, 420).gameObject;
         boarded.Draggable(stage.OnDragItem).SetActive(false);
         stage.naveConAstronauta = boarded;
-        LevelArt.ControlsHint(root, "ctl_pinch", 615);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }
