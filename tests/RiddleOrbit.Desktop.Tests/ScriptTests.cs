@@ -33,9 +33,22 @@ public class ScriptParserTests
         { "key Backspace", new ScriptCommand.PressKey(KeyCode.Backspace) },
         { "wait 0.25", new ScriptCommand.Wait(0.25f) },
         { "screenshot out/shot.png", new ScriptCommand.Screenshot("out/shot.png") },
-        { "expect WinPanel visible", new ScriptCommand.ExpectVisible("WinPanel", true) },
-        { "expect WinPanel hidden", new ScriptCommand.ExpectVisible("WinPanel", false) },
-        { "expect text Title Well done!", new ScriptCommand.ExpectText("Title", "Well done!") },
+        { "key up 0.8", new ScriptCommand.PressKey(KeyCode.UpArrow, 0.8f) },
+        { "expect WinPanel visible", new ScriptCommand.Expect(new Expectation.Visible("WinPanel", true)) },
+        { "expect WinPanel hidden", new ScriptCommand.Expect(new Expectation.Visible("WinPanel", false)) },
+        { "expect Next onscreen", new ScriptCommand.Expect(new Expectation.OnScreen("Next", true)) },
+        { "expect text Title Well done!", new ScriptCommand.Expect(new Expectation.TextIs("Title", "Well done!")) },
+        { "expect text Title contains done", new ScriptCommand.Expect(new Expectation.TextContains("Title", "done")) },
+        { "expect Ship at 10,-20", new ScriptCommand.Expect(new Expectation.At("Ship", new Vector2(10, -20), 5)) },
+        { "expect Ship at 10,-20 within 30", new ScriptCommand.Expect(new Expectation.At("Ship", new Vector2(10, -20), 30)) },
+        { "expect Cat picture emoji:🐱", new ScriptCommand.Expect(new Expectation.Picture("Cat", "emoji:🐱")) },
+        { "expect Dog scale 2", new ScriptCommand.Expect(new Expectation.Scale("Dog", 2, 0.01f)) },
+        { "expect Fog alpha 0 within 0.1", new ScriptCommand.Expect(new Expectation.Alpha("Fog", 0, 0.1f)) },
+        { "expect pref Tips 3", new ScriptCommand.Expect(new Expectation.Pref("Tips", "3")) },
+        { "expect event v3_Fallos_LVL0_02 count 1", new ScriptCommand.Expect(new Expectation.EventCount("v3_Fallos_LVL0_02", 1)) },
+        { "expect log \"CLICK \"", new ScriptCommand.Expect(new Expectation.LogLine("CLICK ")) },
+        { "wait until WinPanel visible", new ScriptCommand.WaitUntil(new Expectation.Visible("WinPanel", true), 10) },
+        { "wait until pref Tips 3 max 2", new ScriptCommand.WaitUntil(new Expectation.Pref("Tips", "3"), 2) },
     };
 
     [Theory]
@@ -65,6 +78,11 @@ public class ScriptParserTests
     [InlineData("key Hyper", "unknown key")]
     [InlineData("key None", "unknown key")]
     [InlineData("expect A maybe", "expect OBJECT visible|hidden")]
+    [InlineData("expect A at 1", "a point X,Y")]
+    [InlineData("expect event E count many", "COUNT must be a whole number")]
+    [InlineData("wait until A visible max forever", "must be a number")]
+    [InlineData("repeat 2 {", "never closed")]
+    [InlineData("}", "closes no")]
     [InlineData("tap \"A", "quote is not closed")]
     public void A_bad_line_is_reported_with_its_number(string line, string message)
     {
@@ -119,6 +137,61 @@ public class ScriptRunnerTests
             """, shots);
         Assert.True(result.Passed, result.Message);
         Assert.Equal(["after.png"], shots);
+    }
+
+    [Fact]
+    public void Blocks_waits_and_state_expectations_read_the_game_as_a_tester_would()
+    {
+        using var harness = TinyGame();
+        int taps = 0;
+        harness.Find("Open").GetComponent<Button>()!.onClick.AddListener(() =>
+        {
+            taps++;
+            harness.Runtime.Prefs.SetInt("Taps", taps);
+            harness.Runtime.Analytics.LogAppEvent("open_tapped");
+            RiddleOrbit.Engine.Logging.Log.Debug("CLICK " + taps);
+        });
+        var result = Run(harness, """
+            repeat 2 {
+              tap Open
+              wait 0.1
+            }
+            wait until Panel visible max 1
+            expect pref Taps 2
+            expect event open_tapped count 2
+            expect log "CLICK 2"
+            expect text Panel contains Open
+            expect Open at 0,0 within 1
+            expect Open onscreen
+            expect Panel alpha 1
+            expect Open scale 1
+            """);
+        Assert.True(result.Passed, result.Message);
+
+        var wrong = Run(harness, "expect event open_tapped count 3");
+        Assert.False(wrong.Passed);
+        Assert.Contains("sent 0 times", wrong.Message); // counted from this script's start
+    }
+
+    [Fact]
+    public void Motion_keys_move_the_device_as_the_window_keys_do_and_let_it_settle()
+    {
+        using var harness = TinyGame();
+        float highest = -1;
+        harness.FrameStepped += () => highest = MathF.Max(highest, harness.Runtime.Input.acceleration.Y);
+
+        Assert.True(Run(harness, "key up 1").Passed);
+        Assert.True(highest > 0.9f, $"the device never turned over (y reached {highest})");
+        Assert.True(harness.Runtime.Input.acceleration.Y < -0.98f, "the device did not settle upright");
+    }
+
+    [Fact]
+    public void A_wait_until_that_never_holds_fails_after_its_limit()
+    {
+        using var harness = TinyGame();
+        var result = Run(harness, "wait until Panel visible max 0.5");
+        Assert.False(result.Passed);
+        Assert.Contains("still not so after 0.5 s", result.Message);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class TemplateRegistry(Runtime runtime)
 
     public bool Contains(string path) => _templates.ContainsKey(path);
 
+    /// <summary>Forgets a template, as a build without that file would lack it.</summary>
+    public bool Remove(string path) => _templates.Remove(path);
+
     /// <summary>The template at a path, or null with an error line when there is none.</summary>
     public Template? Load(string path)
     {

@@ -21,6 +21,12 @@ public sealed class GuidePanel : UIPanelBase
         if (tipslableText != null) tipslableText.text = GameText.Get(WordIDs.TipLabel);
     }
 
+    public override bool Back()
+    {
+        Hide();
+        return true;
+    }
+
     public override void Hide()
     {
         Log.Debug("aaac: HideGuidePanel");

@@ -14,7 +14,7 @@ public sealed class LanOption : MonoBehaviour
     /// <remarks>Thai and Arabic need nothing special here: the renderer shapes and orders every script.</remarks>
     public void UpdateText(SupportedLanguages value, bool isTh, bool isAr)
     {
-        if (thisText != null) thisText.text = Enum.GetName(value) ?? "";
+        if (thisText != null) thisText.text = LanguageFlags.NameOf(value);
         if (flag != null) flag.sprite = LanguageFlags.Of(value);
         _value = value;
     }
@@ -26,8 +26,12 @@ public sealed class LanOption : MonoBehaviour
 
     public void SetLanguage()
     {
-        if (!string.IsNullOrEmpty(Enum.GetName(_value)) && Runtime.Current.Texts is { } texts) texts.CurrentLanguage = _value;
+        if (!LanguageTable.TryFor(_value, out var info) || Runtime.Current.Texts is not { } texts) return;
+        // Stored as the start screen's language menu stores it, so the choice survives a restart.
+        Runtime.Current.Prefs.SetString(PrefKeys.Lang, info.Code);
+        texts.CurrentLanguage = _value;
         if (LanPanel.instance is { } panel) panel.UpdatePanel();
+        PlayPanel._Instance?.actualizarUIIdiomas();
     }
 
     /// <summary>The option template: a pill with the flag on the left and the language's name.</summary>

@@ -65,6 +65,12 @@ public sealed class LanPanel : UIPanelBase
         if (titleText != null) titleText.text = GameText.Get(WordIDs.lan_Title);
     }
 
+    public override bool Back()
+    {
+        BackGameBtnClick();
+        return true;
+    }
+
     public void BackGameBtnClick()
     {
         UIPanelManager._Insance?.HidePanel(UIPanelManager.LanPanelName);

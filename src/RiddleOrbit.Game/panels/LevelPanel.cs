@@ -72,6 +72,12 @@ public sealed class LevelPanel : UIPanelBase
     }
 
     /// <summary>The back button: out to the category menu at once.</summary>
+    public override bool Back()
+    {
+        clickVolver();
+        return true;
+    }
+
     public void clickVolver() => Runtime.Current.Scenes.LoadScene("MenuCategorias");
 
     [GameTemplate("panel/LevelPanel")]

@@ -28,7 +28,7 @@ public sealed class MenuPanel : UIPanelBase
     public override void UpdateText()
     {
         var language = Runtime.Current.Texts?.CurrentLanguage;
-        if (lanText != null) lanText.text = language is { } l ? Enum.GetName(l) ?? "" : "";
+        if (lanText != null) lanText.text = language is { } l ? LanguageFlags.NameOf(l) : "";
         Set(titleText, WordIDs.splash_ajustes);
         Set(musicText, WordIDs.menu_music);
         Set(soundText, WordIDs.menu_sound);
@@ -94,6 +94,12 @@ public sealed class MenuPanel : UIPanelBase
     {
         UIPanelManager._Insance?.ShowPanel(UIPanelManager.LanPanelName);
         AudioManager.Play(AudioManager.ButtonClick);
+    }
+
+    public override bool Back()
+    {
+        BackBtnClick();
+        return true;
     }
 
     public void BackBtnClick()

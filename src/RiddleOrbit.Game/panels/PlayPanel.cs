@@ -103,6 +103,12 @@ public sealed class PlayPanel : UIPanelBase
     public void SkipBtnClick() => Open(UIPanelManager.SkipPanelName);
     public void ShopBtnClick() => Open(UIPanelManager.ShopPanelName);
     public void MenuBtnClick() => Open(UIPanelManager.MenuPanelName);
+    public override bool Back()
+    {
+        LevelBtnClick();
+        return true;
+    }
+
     public void LevelBtnClick()
     {
         // A numbered level has no level select of its own: the button leads out, as the select's back button does.

@@ -32,6 +32,12 @@ public sealed class SkipPanel : UIPanelBase
         var levels = LevelManager._Instance;
         var panels = UIPanelManager._Insance;
         if (game == null || levels == null) return;
+        if (game.isLevelClear)
+        {
+            // Solved while the panel was open: nothing left to buy.
+            panels?.HidePanel(UIPanelManager.SkipPanelName);
+            return;
+        }
 
         if (game._Tips < Cost)
         {
@@ -54,13 +60,15 @@ public sealed class SkipPanel : UIPanelBase
         panels?.HidePanel(UIPanelManager.SkipPanelName);
         Runtime.Current.Analytics.LogAppEvent("v3_Skipped" + LevelId.Analytics(c, l), 1);
 
-        if (!game.isLevelClear)
-        {
-            game.isLevelClear = true;
-            panels?.ShowRight(Vector2.Zero);
-        }
-        // Refreshed even when the level got solved meanwhile: the hints are spent either way.
+        game.isLevelClear = true;
+        panels?.ShowRight(Vector2.Zero);
         PlayPanel._Instance?.UpdateTips();
+    }
+
+    public override bool Back()
+    {
+        BackGameBtnClick();
+        return true;
     }
 
     public void BackGameBtnClick()

@@ -18,4 +18,7 @@ public abstract class UIPanelBase : MonoBehaviour
     public virtual void UpdateTips() { }
     public virtual void Show() { }
     public virtual void Hide() { }
+
+    /// <summary>The Back key (Escape on the desktop) while this panel is on top; false when it has none.</summary>
+    public virtual bool Back() => false;
 }

@@ -71,6 +71,11 @@ public sealed class UIPanelManager : MonoBehaviour
         else ShowPanel(LevelPanelName);
     }
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) PanelOf(Alive(_currentPanelObject))?.Back();
+    }
+
     private static UIPanelBase? PanelOf(GameObject? go) => go != null && go.IsAlive ? go.GetComponent<UIPanelBase>() : null;
 
     private GameObject? Registered(string name) =>
@@ -80,6 +85,7 @@ public sealed class UIPanelManager : MonoBehaviour
 
     public void ShowPanel(string panelName)
     {
+        if (panelName == WinPanelName) CloseOverlays();
         if (Alive(_currentPanelObject) is { } current)
         {
             var currentName = PanelOf(current)?._PanelName ?? "";
@@ -96,7 +102,7 @@ public sealed class UIPanelManager : MonoBehaviour
             {
                 _lastPanelObject = current;
                 if (_panelPairs.Remove(PlayPanelName, out var oldPlay)) Destroy(oldPlay);
-                Destroy(current, ReplacedPanelSeconds);
+                Retire(current, ReplacedPanelSeconds);
             }
         }
 
@@ -127,7 +133,29 @@ public sealed class UIPanelManager : MonoBehaviour
     {
         _lastPanelObject = current;
         _panelPairs.Remove(panelName);
-        Destroy(current, ReplacedPanelSeconds);
+        Retire(current, ReplacedPanelSeconds);
+    }
+
+    // A panel on its way out is hidden at once, so a second tap cannot reach it (a double tap would
+    // load a level twice or pay for a skip twice); it is destroyed a moment later.
+    private static void Retire(GameObject panel, float seconds)
+    {
+        panel.SetActive(false);
+        Destroy(panel, seconds);
+    }
+
+    // The win panel comes over the play panel alone: an overlay opened during a delayed right answer
+    // (hint, skip, shop, menu and its language list) would otherwise stay behind under the next level.
+    private void CloseOverlays()
+    {
+        var play = Registered(PlayPanelName);
+        if (Alive(_currentPanelObject) is { } top && top != play && PanelOf(top)?._PanelName is GuidePanelName or SkipPanelName or ShopPanelName or MenuPanelName or LanPanelName)
+        {
+            _lastPanelObject = top;
+            Retire(top, ClosedPanelSeconds);
+            _currentPanelObject = play;
+        }
+        if (_panelPairs.Remove(MenuPanelName, out var menu) && menu.IsAlive) Retire(menu, ClosedPanelSeconds);
     }
 
     public void HidePanel(string panelName)
@@ -139,7 +167,7 @@ public sealed class UIPanelManager : MonoBehaviour
             case GuidePanelName or SkipPanelName:
             {
                 _lastPanelObject = current;
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 var play = Registered(PlayPanelName);
                 _currentPanelObject = play;
                 if (PanelOf(play) is { } playPanel)
@@ -153,17 +181,17 @@ public sealed class UIPanelManager : MonoBehaviour
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(PlayPanelName);
                 _panelPairs.Remove(MenuPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
             case ShopPanelName:
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(PlayPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
             case LanPanelName:
                 _lastPanelObject = current;
                 _currentPanelObject = Registered(MenuPanelName);
-                Destroy(current, ClosedPanelSeconds);
+                Retire(current, ClosedPanelSeconds);
                 break;
         }
     }
@@ -194,7 +222,12 @@ public sealed class UIPanelManager : MonoBehaviour
         AudioManager.Play(AudioManager.Right);
         AnswerFeedback.Right(_PanelParent, point);
         var mark = CreateMark(_resultTrue, point);
-        if (mark == null) return;
+        if (mark == null)
+        {
+            // Without its mark the answer is still right: the win panel must come all the same.
+            StartCoroutine(ShowWinPanel());
+            return;
+        }
         var rt = mark.transform;
         var tweens = Runtime.Current.Tweens;
         tweens.ScaleX(rt, MarkPeak, RightMarkSeconds, Ease.CubicIn, TweenClock.Milliseconds)

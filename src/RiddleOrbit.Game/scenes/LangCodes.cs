@@ -11,11 +11,11 @@ public static class LangCodes
 {
     private const string English = "EN";
 
-    // Only the languages the game has texts for; the platform names both Chinese scripts separately
-    // from "Chinese", and those fall to English with every other language.
+    // Only the languages the game has texts for; the platform may name either Chinese script, and both
+    // read the game's Chinese rather than falling to English.
     private static readonly Dictionary<string, string> DeviceCodes = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Arabic"] = "AR", ["Chinese"] = "ZH", ["French"] = "FR", ["German"] = "DE", ["Japanese"] = "JP", ["Korean"] = "KO",
+        ["Arabic"] = "AR", ["Chinese"] = "ZH", ["ChineseSimplified"] = "ZH", ["ChineseTraditional"] = "ZH", ["French"] = "FR", ["German"] = "DE", ["Japanese"] = "JP", ["Korean"] = "KO",
         ["Russian"] = "RU", ["Spanish"] = "ES", ["Thai"] = "TH", ["Turkish"] = "TR", ["Vietnamese"] = "VT",
     };
 

@@ -50,9 +50,13 @@ public sealed class LevelLoadingTests
     [Fact]
     public void A_missing_template_removes_the_old_level_and_logs_no_start()
     {
-        using var game = GameFixture.Start("0_5", templates: rt => TestLevels.Register(rt, "Levels/0_5"));
+        using var game = GameFixture.Start("0_5", templates: rt =>
+        {
+            TestLevels.Register(rt, "Levels/0_5");
+            rt.Templates.Remove("Levels/0_29"); // as if nobody had built it
+        });
 
-        game.Levels.LoadLevel(29); // a level nobody has built
+        game.Levels.LoadLevel(29);
         game.Step();
 
         Assert.Null(game.LevelOnScreen);

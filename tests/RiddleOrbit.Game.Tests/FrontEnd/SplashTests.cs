@@ -11,8 +11,8 @@ public sealed class SplashTests
 
     [Theory]
     [InlineData("Korean", "KO", SupportedLanguages.Korean)]
-    [InlineData("ChineseSimplified", "EN", SupportedLanguages.English)]
-    [InlineData("ChineseTraditional", "EN", SupportedLanguages.English)]
+    [InlineData("ChineseSimplified", "ZH", SupportedLanguages.Chinese)]
+    [InlineData("ChineseTraditional", "ZH", SupportedLanguages.Chinese)]
     [InlineData("Chinese", "ZH", SupportedLanguages.Chinese)]
     [InlineData("Portuguese", "EN", SupportedLanguages.English)]
     public void First_start_takes_the_language_of_the_device(string systemLanguage, string code, SupportedLanguages selected)

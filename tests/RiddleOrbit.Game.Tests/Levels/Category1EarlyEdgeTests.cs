@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Levels.Category1;
 using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
@@ -136,5 +137,54 @@ public sealed class Category1EarlyEdgeTests
         game.Tap("botonTostadora");
         Assert.True(stage.tostadas!.activeSelf);
         AssertWins(game);
+    }
+
+    [Fact]
+    public void Drumsticks_left_on_the_small_bag_go_in_once_it_has_grown_to_its_limit()
+    {
+        using var game = Start("1_0");
+        var stage = game.Stage<Stage1_0>();
+        game.Harness.Drag("carne0", "paquete_carne");
+        game.Step(5);
+        Assert.True(stage.carnes[0].activeSelf);
+
+        game.Harness.Pinch("paquete_carne", 2f);
+        Assert.True(stage.agrandado);
+        Assert.InRange(stage.paquete_carne!.transform.localScale.Z, 1.5f, 2f);
+        Assert.Contains(game.LogLines.Entries, l => l.Message.StartsWith("aaad:") && l.Level == LogLevel.Debug);
+        Assert.Contains(game.LogLines.Entries, l => l.Message == "aaae:True");
+        game.Step();
+        Assert.False(stage.carnes[0].activeSelf);
+    }
+
+    [Fact]
+    public void The_hamster_spits_a_marble_first_and_keeps_chewing_once_its_cheeks_are_empty()
+    {
+        using var game = Start("1_3");
+        var stage = game.Stage<Stage1_3>();
+        game.Tap("hamster");
+        Assert.True(stage.bolasBoca[0].activeSelf);
+        Assert.False(stage.pipasBoca[0].activeSelf);
+        TapTimes(game, "hamster", 5);
+        game.Wait(0.5f);
+        Assert.Equal(stage.hamsterNormal, stage.hamster!.sprite);
+        game.Tap("hamster");
+        game.Wait(1);
+        Assert.Equal(stage.hamsterComiendo, stage.hamster!.sprite);
+    }
+
+    [Fact]
+    public void Turning_the_open_glass_spills_once_while_the_spill_shows()
+    {
+        using var game = Start("1_15");
+        var stage = game.Stage<Stage1_15>();
+        game.Harness.Tilt(0, 1f, frames: 10);
+        game.Harness.Tilt(0, -1f, frames: 5);
+        game.Harness.Tilt(0, 1f, frames: 10);
+        Assert.Equal(1, stage.fallos);
+        Assert.True(stage.liquido!.activeSelf);
+        game.Harness.Tilt(0, -1f, frames: 90);
+        Assert.False(stage.liquido.activeSelf);
+        Assert.Equal(0, stage.sacudidas);
     }
 }

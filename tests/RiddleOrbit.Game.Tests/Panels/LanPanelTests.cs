@@ -30,15 +30,14 @@ public sealed class LanPanelTests
         using var game = OpenLanguages();
         var panel = Languages(game);
 
-        Assert.Equal(Enumerable.Range(0, 12).Select(i => LanguageTable.ByIndex(i).Language.ToString()),
-            panel.lanOptions.Select(o => o.thisText!.text));
+        Assert.Equal(SplashScene.Languages.Select(l => l.Name), panel.lanOptions.Select(o => o.thisText!.text));
         Assert.Equal(["English"], Lit(panel));
         Assert.All(panel.lanOptions.Skip(1), o => Assert.Equal(LanPanel.Unselected, o.thisText!.color));
         Assert.Equal(GameText.Get("lan_Title"), panel.titleText!.text);
     }
 
     [Fact]
-    public void A_choice_shows_at_once_in_the_list_the_menu_and_the_question_but_is_not_stored()
+    public void A_choice_shows_at_once_in_the_list_the_menu_the_play_frame_and_the_question_and_is_stored()
     {
         using var game = OpenLanguages();
         var panel = Languages(game);
@@ -46,13 +45,15 @@ public sealed class LanPanelTests
         game.Tap("Lan_German");
 
         Assert.Equal(SupportedLanguages.German, game.Runtime.Texts!.CurrentLanguage);
-        Assert.Equal(["German"], Lit(panel));
+        Assert.Equal(["Deutsch"], Lit(panel));
         Assert.Equal(11, panel.lanOptions.Count(o => o.thisText!.color == LanPanel.Unselected));
         var menu = game.Panels.RegisteredPanel("MenuPanel")!.GetComponent<MenuPanel>()!;
-        Assert.Equal("German", menu.lanText!.text);
+        Assert.Equal("Deutsch", menu.lanText!.text);
         Assert.Equal("Musik", menu.musicText!.text);
         Assert.Equal("Was ist am größten?", game.Find("QuestionText").GetComponent<Text>()!.text);
-        Assert.Equal("EN", game.Prefs.GetString(PrefKeys.Lang, ""));
+        Assert.Equal("DE", game.Prefs.GetString(PrefKeys.Lang, ""));
+        Assert.Equal("emoji:🇩🇪", PlayPanel._Instance!.boton_idioma!.sprite);
+        Assert.Equal(GameText.Get(WordIDs.splash_tienda), game.Find("ShopLabel").GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -73,6 +74,6 @@ public sealed class LanPanelTests
         Assert.False(first.IsAlive);
         Assert.Equal(12, second.lanOptions.Length);
         Assert.Equal(12, second.optionContent!.childCount);
-        Assert.Equal(["Thai"], Lit(second));
+        Assert.Equal(["ไทย"], Lit(second));
     }
 }

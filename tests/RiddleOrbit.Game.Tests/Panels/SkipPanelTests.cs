@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
@@ -80,7 +81,7 @@ public sealed class SkipPanelTests
     }
 
     [Fact]
-    public void A_skip_confirmed_after_the_level_got_solved_under_it_pays_but_shows_no_second_mark()
+    public void A_skip_confirmed_after_the_level_got_solved_under_it_just_closes_and_charges_nothing()
     {
         using var game = Play("0_7", tips: 5, frontier: 7);
         game.Tap("SkipButton");
@@ -90,11 +91,23 @@ public sealed class SkipPanelTests
         game.Wait(0.6f);
 
         Assert.Single(game.Alive("ResultTrue"));
+        Assert.Equal(5, game.Game._Tips);
+        Assert.False(game.HasEvent("v3_Skipped0_07"));
+        Assert.Null(game.TryFind("ConfirmSkipButton"));
+    }
+
+    [Fact]
+    public void A_double_tap_on_confirm_pays_for_one_skip()
+    {
+        using var game = Play("0_7", tips: 5, frontier: 7);
+        game.Tap("SkipButton");
+        var confirm = GameHarness.ScreenCentre(game.Find("ConfirmSkipButton"));
+
+        game.Harness.TapAt(confirm);
+        game.Harness.TapAt(confirm);
+        game.Wait(0.6f);
+
         Assert.Equal(3, game.Game._Tips);
-        Assert.Equal(8, game.Prefs.GetInt(PrefKeys.UnlockLevel(0)));
-        Assert.Equal(1f, game.EventValue("v3_Skipped0_07"));
-        // The hints are spent either way, so the frame must show what is left.
-        Assert.Equal("3", game.Find("bulbTipText").GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
@@ -92,9 +93,10 @@ public sealed class WinProgressTests
         using var world = WinShopGame.Start("1_3", prefs: p => p.SetInt(PrefKeys.UnlockLevel(1), 3));
         world.Solve();
 
-        world.Game.Tap("NextButton");
+        var next = GameHarness.ScreenCentre(world.Game.Find("NextButton"));
+        world.Game.Harness.TapAt(next);
         world.Game.Step();
-        world.Game.Tap("NextButton");
+        world.Game.Harness.TapAt(next); // the win panel is already gone: this lands on the next level
 
         Assert.Equal(4, world.Game.Prefs.GetInt(PrefKeys.CurrentLevel, -1));
         Assert.Equal(4, world.Game.Levels.nivel_actual);

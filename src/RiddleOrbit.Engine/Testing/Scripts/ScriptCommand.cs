@@ -20,6 +20,10 @@ public abstract record ScriptCommand
     /// <summary>A drag along a path of places ("drag A via B to C"; "drag A by DX,DY" is a path of one).</summary>
     public sealed record DragPath(string Target, IReadOnlyList<Place> Via) : ScriptCommand;
     public sealed record Repeat(int Times, ScriptCommand Command) : ScriptCommand;
+    /// <summary>"repeat N {" … "}": the lines between, played N times.</summary>
+    public sealed record RepeatBlock(int Times, IReadOnlyList<ScriptLine> Body) : ScriptCommand;
+    /// <summary>Steps frames until an expectation holds, failing after <c>MaxSeconds</c> of game time.</summary>
+    public sealed record WaitUntil(Expectation Condition, float MaxSeconds) : ScriptCommand;
     public sealed record Hold(string Target, float Seconds) : ScriptCommand;
     public sealed record DragToObject(string Target, string Destination) : ScriptCommand;
     /// <summary>A destination in canvas units of the dragged object's canvas (centre origin, y up).</summary>
@@ -30,11 +34,31 @@ public abstract record ScriptCommand
     public sealed record Tilt(float X, float Y, float Seconds) : ScriptCommand;
     public sealed record Shake : ScriptCommand;
     public sealed record TypeText(string Text) : ScriptCommand;
-    public sealed record PressKey(KeyCode Key) : ScriptCommand;
+    /// <summary>A key held for a while (one frame when no time is given); arrows and S move the device as in the window.</summary>
+    public sealed record PressKey(KeyCode Key, float Seconds = 0) : ScriptCommand;
     public sealed record Wait(float Seconds) : ScriptCommand;
     public sealed record Screenshot(string File) : ScriptCommand;
-    public sealed record ExpectVisible(string Target, bool Visible) : ScriptCommand;
-    public sealed record ExpectText(string Target, string Text) : ScriptCommand;
+    public sealed record Expect(Expectation Condition) : ScriptCommand;
+}
+
+/// <summary>What an "expect" line (or a "wait until") checks.</summary>
+public abstract record Expectation
+{
+    public sealed record Visible(string Target, bool Shown) : Expectation;
+    /// <summary>Drawn where a player can see it: inside the window and not under another touchable object.</summary>
+    public sealed record OnScreen(string Target, bool Shown) : Expectation;
+    public sealed record TextIs(string Target, string Text) : Expectation;
+    public sealed record TextContains(string Target, string Text) : Expectation;
+    /// <summary>The object's centre at a point of the play canvas, within a distance in canvas units.</summary>
+    public sealed record At(string Target, Vector2 CanvasPoint, float Within) : Expectation;
+    public sealed record Picture(string Target, string Sprite) : Expectation;
+    public sealed record Scale(string Target, float Value, float Within) : Expectation;
+    public sealed record Alpha(string Target, float Value, float Within) : Expectation;
+    public sealed record Pref(string Key, string Value) : Expectation;
+    /// <summary>How many times an analytics event was sent since the script started.</summary>
+    public sealed record EventCount(string Name, int Count) : Expectation;
+    /// <summary>A log line (any level) containing the text, since the script started.</summary>
+    public sealed record LogLine(string Text) : Expectation;
 }
 
 /// <summary>Where a finger goes: an object's centre (plus an offset) or a point of the play canvas.</summary>

@@ -8,7 +8,7 @@ namespace RiddleOrbit.Engine.Testing;
 /// Reads the line-based input script: one command per line, "# comments" and blank lines
 /// ignored, names with spaces in double quotes.
 /// </summary>
-public static class ScriptParser
+public static partial class ScriptParser
 {
     private static readonly Dictionary<string, KeyCode> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -21,16 +21,40 @@ public static class ScriptParser
 
     public static IReadOnlyList<ScriptLine> Parse(string text, string fileName = "script")
     {
+        // Open "repeat N {" blocks, innermost last; the outermost list is the script itself.
+        var open = new Stack<(int times, List<ScriptLine> body, int number, string source)>();
         var lines = new List<ScriptLine>();
         var raw = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < raw.Length; i++)
         {
             var source = raw[i].Trim();
+            int number = i + 1;
             if (source.Length == 0 || source.StartsWith('#')) continue;
-            lines.Add(new ScriptLine(i + 1, source, ParseLine(source, fileName, i + 1)));
+            var current = open.Count > 0 ? open.Peek().body : lines;
+            if (source == "}")
+            {
+                if (open.Count == 0) throw new ScriptSyntaxException(fileName, number, "a \"}\" closes no \"repeat N {\"");
+                var (times, body, start, head) = open.Pop();
+                (open.Count > 0 ? open.Peek().body : lines).Add(new ScriptLine(start, head, new ScriptCommand.RepeatBlock(times, body)));
+                continue;
+            }
+            if (BlockHead().Match(source) is { Success: true } m)
+            {
+                if (!int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > MaxRepeats)
+                    throw new ScriptSyntaxException(fileName, number, $"expected \"repeat N {{\" with N from 0 to {MaxRepeats}");
+                open.Push((n, [], number, source));
+                continue;
+            }
+            current.Add(new ScriptLine(number, source, ParseLine(source, fileName, number)));
         }
+        if (open.Count > 0) throw new ScriptSyntaxException(fileName, open.Peek().number, "this \"repeat N {\" is never closed by a \"}\"");
         return lines;
     }
+
+    private const int MaxRepeats = 10000;
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^repeat\s+(\S+)\s*\{$", System.Text.RegularExpressions.RegexOptions.IgnoreCase)]
+    private static partial System.Text.RegularExpressions.Regex BlockHead();
 
     private static ScriptCommand ParseLine(string source, string file, int number)
     {
@@ -97,8 +121,8 @@ public static class ScriptParser
             case "cancel": Count(2, "cancel FINGER"); return new ScriptCommand.Cancel(Finger(words[1]));
             case "repeat":
             {
-                if (words.Count < 3 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var times) || times > 10000)
-                    throw Bad("expected \"repeat N COMMAND\" with N from 0 to 10000");
+                if (words.Count < 3 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var times) || times > MaxRepeats)
+                    throw Bad($"expected \"repeat N COMMAND\" with N from 0 to {MaxRepeats}");
                 var inner = source.Substring(source.IndexOf(words[1], StringComparison.Ordinal) + words[1].Length).Trim();
                 if (inner.StartsWith("repeat", StringComparison.OrdinalIgnoreCase)) throw Bad("a repeat cannot hold another repeat");
                 return new ScriptCommand.Repeat(times, ParseLine(inner, file, number));
@@ -148,21 +172,78 @@ public static class ScriptParser
                 if (rest.Length == 0) throw Bad("expected \"type TEXT\"");
                 return new ScriptCommand.TypeText(rest);
             case "key":
-                Count(2, "key NAME");
-                if (KeyAliases.TryGetValue(words[1], out var alias)) return new ScriptCommand.PressKey(alias);
+            {
+                if (words.Count is not (2 or 3)) throw Bad("expected \"key NAME [SECONDS]\"");
+                float held = words.Count == 3 ? Seconds(words[2]) : 0;
+                if (KeyAliases.TryGetValue(words[1], out var alias)) return new ScriptCommand.PressKey(alias, held);
                 if (Enum.TryParse<KeyCode>(words[1], ignoreCase: true, out var key) && key != KeyCode.None && Enum.IsDefined(key))
-                    return new ScriptCommand.PressKey(key);
+                    return new ScriptCommand.PressKey(key, held);
                 throw Bad($"unknown key \"{words[1]}\"");
+            }
+            case "wait" when words.Count >= 3 && words[1].Equals("until", StringComparison.OrdinalIgnoreCase):
+            {
+                var condition = words.Skip(2).ToList();
+                float max = DefaultWaitUntilSeconds;
+                if (condition.Count >= 3 && condition[^2].Equals("max", StringComparison.OrdinalIgnoreCase))
+                {
+                    max = Seconds(condition[^1]);
+                    condition.RemoveRange(condition.Count - 2, 2);
+                }
+                return new ScriptCommand.WaitUntil(ParseExpectation(condition, Bad, Number), max);
+            }
             case "wait": Count(2, "wait SECONDS"); return new ScriptCommand.Wait(Seconds(words[1]));
             case "screenshot": Count(2, "screenshot FILE"); return new ScriptCommand.Screenshot(words[1]);
             case "expect":
-                if (words.Count == 3 && words[2].ToLowerInvariant() is "visible" or "hidden")
-                    return new ScriptCommand.ExpectVisible(words[1], words[2].Equals("visible", StringComparison.OrdinalIgnoreCase));
-                if (words.Count >= 3 && words[1].Equals("text", StringComparison.OrdinalIgnoreCase))
-                    return new ScriptCommand.ExpectText(words[2], string.Join(' ', words.Skip(3)));
-                throw Bad("expected \"expect OBJECT visible|hidden\" or \"expect text OBJECT TEXT\"");
+                return new ScriptCommand.Expect(ParseExpectation(words.Skip(1).ToList(), Bad, Number));
             default:
                 throw Bad($"unknown command \"{words[0]}\"");
+        }
+    }
+
+    /// <summary>Game time a "wait until" gives its condition when no "max" is written.</summary>
+    public const float DefaultWaitUntilSeconds = 10;
+
+    private const string ExpectForms =
+        "expected \"expect OBJECT visible|hidden|onscreen|offscreen\", \"expect OBJECT at X,Y [within D]\", " +
+        "\"expect OBJECT picture NAME\", \"expect OBJECT scale|alpha V [within D]\", \"expect text OBJECT [contains] TEXT\", " +
+        "\"expect pref KEY VALUE\", \"expect event NAME count N\" or \"expect log TEXT\"";
+
+    private static Expectation ParseExpectation(List<string> w, Func<string, ScriptSyntaxException> bad, Func<string, string, float> number)
+    {
+        if (w.Count == 0) throw bad(ExpectForms);
+        string first = w[0].ToLowerInvariant();
+        float Within(int at, float fallback) =>
+            w.Count == at ? fallback
+            : w.Count == at + 2 && w[at].Equals("within", StringComparison.OrdinalIgnoreCase) ? number(w[at + 1], "D")
+            : throw bad(ExpectForms);
+        switch (first)
+        {
+            case "text" when w.Count >= 3 && w[2].Equals("contains", StringComparison.OrdinalIgnoreCase) && w.Count >= 4:
+                return new Expectation.TextContains(w[1], string.Join(' ', w.Skip(3)));
+            case "text" when w.Count >= 2:
+                return new Expectation.TextIs(w[1], string.Join(' ', w.Skip(2)));
+            case "pref" when w.Count == 3:
+                return new Expectation.Pref(w[1], w[2]);
+            case "event" when w.Count == 4 && w[2].Equals("count", StringComparison.OrdinalIgnoreCase):
+                return int.TryParse(w[3], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                    ? new Expectation.EventCount(w[1], n) : throw bad($"COUNT must be a whole number (got \"{w[3]}\")");
+            case "log" when w.Count >= 2:
+                return new Expectation.LogLine(string.Join(' ', w.Skip(1)));
+        }
+        if (w.Count < 2) throw bad(ExpectForms);
+        string target = w[0];
+        switch (w[1].ToLowerInvariant())
+        {
+            case "visible" or "hidden" when w.Count == 2: return new Expectation.Visible(target, w[1].Equals("visible", StringComparison.OrdinalIgnoreCase));
+            case "onscreen" or "offscreen" when w.Count == 2: return new Expectation.OnScreen(target, w[1].Equals("onscreen", StringComparison.OrdinalIgnoreCase));
+            case "picture" when w.Count == 3: return new Expectation.Picture(target, w[2]);
+            case "at" when w.Count >= 3:
+                var xy = w[2].Split(',');
+                if (xy.Length != 2) throw bad($"expected a point X,Y (got \"{w[2]}\")");
+                return new Expectation.At(target, new Vector2(number(xy[0], "X"), number(xy[1], "Y")), Within(3, 5));
+            case "scale" when w.Count >= 3: return new Expectation.Scale(target, number(w[2], "SCALE"), Within(3, 0.01f));
+            case "alpha" when w.Count >= 3: return new Expectation.Alpha(target, number(w[2], "ALPHA"), Within(3, 0.01f));
+            default: throw bad(ExpectForms);
         }
     }
 

@@ -49,10 +49,10 @@ public sealed class Stage1_2 : BaseStage
         var stage = LevelTemplate.Create<Stage1_2>();
         var root = stage.transform;
         LevelArt.Picture("tarta", root, "c1/cake", new Vector2(0, -400), 640);
-        LevelArt.Picture("vela_encendida", root, "c1/candle", new Vector2(-130, -110), 280);
-        LevelArt.Picture("vela_apagada", root, "c1/candle", new Vector2(130, -110), 280);
-        stage.fuego_cirio_encendido = LevelArt.Picture("fuego_cirio_encendido", root, "c1/flame", new Vector2(-130, 60), 110).gameObject;
-        var wick = Ui.Rect("contenedor_fuego_cirio_apagado", root, new Vector2(130, 40), new Vector2(40, 40));
+        LevelArt.Picture("vela_encendida", root, "c1/candle", new Vector2(-130, -220), 280);
+        LevelArt.Picture("vela_apagada", root, "c1/candle", new Vector2(130, -220), 280);
+        stage.fuego_cirio_encendido = LevelArt.Picture("fuego_cirio_encendido", root, "c1/flame", new Vector2(-130, -80), 110).gameObject;
+        var wick = Ui.Rect("contenedor_fuego_cirio_apagado", root, new Vector2(130, -100), new Vector2(40, 40));
         var unlit = LevelArt.Picture("fuego_cirio_apagado", wick, "c1/flame", new Vector2(0, 20), 110).gameObject;
         unlit.SetActive(false);
         stage.contenedor_fuego_cirio_apagado = wick.gameObject;

@@ -45,7 +45,7 @@ public sealed class Stage1_23 : BaseStage
         var stage = LevelTemplate.Create<Stage1_23>();
         var root = stage.transform;
         LevelArt.Picture("tarta", root, "c1b/tarta", new Vector2(0, -330), 820);
-        Vector2[] at = [new(-250, -90), new(0, 40), new(250, -90)];
+        Vector2[] at = [new(-250, -170), new(0, -80), new(250, -170)];
         for (int i = 0; i < at.Length; i++)
         {
             int vela = i;
@@ -57,7 +57,7 @@ public sealed class Stage1_23 : BaseStage
             flame.color = i == 0 ? Lit : Out;
             stage.velas.Add(flame);
         }
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

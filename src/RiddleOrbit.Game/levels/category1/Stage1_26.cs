@@ -25,8 +25,8 @@ public sealed class Stage1_26 : NumberDialStage
         LevelArt.Picture("vaca", root, "emoji:🐄", new Vector2(-300, -130), 380).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("taburete", root, "c1b/taburete", new Vector2(90, -200), 200).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("cubo", root, "emoji:🪣", new Vector2(230, -250), 110).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("gallina", root, "emoji:🐔", new Vector2(410, -190), 220).gameObject.Draggable(stage.OnDragItem);
-        NumberDialTemplate.Build(stage, root, -590);
+        LevelArt.Picture("gallina", root, "emoji:🐓", new Vector2(420, -170), 240).gameObject.Draggable(stage.OnDragItem);
+        NumberDialTemplate.Build(stage, root);
         return stage.gameObject;
     }
 }

@@ -84,7 +84,7 @@ public sealed class Stage2_0 : BaseStage
         stage.interruptorEncendido = "c2a/interruptor-encendido";
 
         stage.arcade = LevelArt.Picture("arcade", root, stage.arcadeApagada, new Vector2(220, 80), 720);
-        stage.ranura = LevelArt.Shape("ranura", root, new Vector2(220, -60), new Vector2(110, 24), new Color(0.14f, 0.44f, 0.43f), 12).gameObject;
+        stage.ranura = LevelArt.Shape("ranura", root, new Vector2(220, -150), new Vector2(24, 70), Ui.Night, 12).gameObject;
         stage.interruptor = LevelArt.Picture("interruptor", root, stage.interruptorApagado, new Vector2(-420, 330), 170, touchable: true);
         stage.interruptor.gameObject.On(PointerEvent.Click, stage.clickInterruptor);
         LevelArt.Shape("cable", root, new Vector2(-190, 330), new Vector2(300, 10), new Color(0.14f, 0.44f, 0.43f), 5);

@@ -46,7 +46,7 @@ public sealed class Stage2_1 : BaseStage
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.Click, stage.ShowWrong);
         LevelArt.Picture("tarro", root, "emoji:🍯", new Vector2(400, 280), 170).gameObject.Draggable(stage.OnDragItem);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -39,7 +39,7 @@ public sealed class Stage2_4 : BaseStage
         stage.noria = LevelArt.Picture("noria", root, "c2a/noria", new Vector2(0, 60), 900);
         LevelArt.Picture("boton", root, "c2a/boton-rojo", new Vector2(420, -480), 200).AnswersWrong(stage);
         LevelArt.Picture("ticket", root, "emoji:🎟️", new Vector2(-430, -500), 150);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -84,7 +84,7 @@ public sealed class Stage2_6 : BaseStage
         stage.tesoro.On(PointerEvent.Click, stage.AnswerRightZero);
         stage.tesoro.GetComponent<Image>()!.raycastTarget = true;
         stage.tesoro.SetActive(false);
-        stage.grieta = LevelArt.Picture("grieta", root, "c2a/muro-grieta", new Vector2(240, 40), 400).gameObject;
+        stage.grieta = LevelArt.Picture("grieta", root, "c2a/muro-grieta", new Vector2(240, 40), 760).gameObject;
         LevelArt.Picture("martillo", root, "emoji:🔨", new Vector2(-420, 380), 190, touchable: true).gameObject
             .On(PointerEvent.Click, stage.AnswerWrongZero);
 
@@ -107,7 +107,7 @@ public sealed class Stage2_6 : BaseStage
 
         stage.explosion = LevelArt.Picture("explosion", root, "emoji:💥", new Vector2(40, -100), 900).gameObject;
         stage.explosion.SetActive(false);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

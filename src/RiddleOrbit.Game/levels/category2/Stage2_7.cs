@@ -99,8 +99,8 @@ public sealed class Stage2_7 : BaseStage
         stage.tortuga_escondida = "c2a/tortuga-concha";
         stage.tortuga_velocidad = "c2a/tortuga-rapida";
 
-        LevelArt.Shape("pista", root, new Vector2(60, -470), new Vector2(1160, 150), new Color(0.62f, 0.88f, 0.86f), 40);
-        stage.tortuga = LevelArt.Picture("tortuga", root, "emoji:🐢", new Vector2(-440, -450), 220, touchable: true).gameObject;
+        LevelArt.Shape("pista", root, new Vector2(0, -480), new Vector2(1180, 150), new Color(0.62f, 0.88f, 0.86f), 40);
+        stage.tortuga = LevelArt.Picture("tortuga", root, "c2a/tortuga", new Vector2(-440, -440), 240, touchable: true).gameObject;
         stage.tortuga.On(PointerEvent.Click, stage.clickTortuga);
         for (int i = 0; i < 4; i++)
             stage.bolos.Add(LevelArt.Picture("bolo" + i, root, "c2a/bolo", new Vector2(170 + i * 120, -450), 210).gameObject);

@@ -7,8 +7,8 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "Find the four things the diver lost!" The starfish, the key, the ring and the goggles hide
-/// about the reef, the goggles in plain sight, still on the diver's head.
+/// "Find the four things the octopus lost!" The starfish, the key, the ring and the goggles hide
+/// about the reef, the goggles in plain sight, still on the octopus's head.
 /// </summary>
 [Level(2, 8)]
 public sealed class Stage2_8 : BaseStage
@@ -44,22 +44,28 @@ public sealed class Stage2_8 : BaseStage
         var shelf = Ui.Rect("lista", root, new Vector2(0, 540), new Vector2(900, 170));
         Ui.Image(shelf, "ui/card", Ui.Paper, cornerRadius: 40);
 
-        LevelArt.Picture("arrecife", root, "c2a/arrecife", new Vector2(0, -170), 1200);
-        LevelArt.Picture("buceador", root, "emoji:🏊", new Vector2(-200, 250), 340);
         (string name, string sprite, Vector2 at, float size)[] lost =
         [
-            ("estrella", "emoji:⭐", new Vector2(420, -520), 90),
-            ("llave", "emoji:🗝️", new Vector2(-470, -330), 80),
-            ("anillo", "emoji:💍", new Vector2(110, -90), 70),
-            ("gafas", "emoji:🥽", new Vector2(-250, 330), 100),
+            ("estrella", "emoji:⭐", new Vector2(480, -420), 90),
+            ("llave", "emoji:🗝️", new Vector2(-470, -200), 90),
+            ("anillo", "emoji:💍", new Vector2(-80, -200), 70),
+            ("gafas", "emoji:🥽", new Vector2(150, 350), 110),
         ];
-        for (int i = 0; i < lost.Length; i++)
+        // The reef is drawn over the lost things (and lets touches through), so they peek out from behind it.
+        var things = new List<GameObject>();
+        foreach (var (name, sprite, at, size) in lost)
         {
-            var (name, sprite, at, size) = lost[i];
             var cosa = LevelArt.Picture(name, root, sprite, at, size, touchable: true).gameObject;
             cosa.On(PointerEvent.Click, () => stage.clickObjeto(cosa));
-            stage.cosas.Add(cosa);
-            stage.arriba.Add(LevelArt.Picture("arriba_" + name, shelf, sprite, new Vector2(-330 + i * 220, 0), 120).gameObject);
+            things.Add(cosa);
+        }
+        LevelArt.Picture("arrecife", root, "c2a/arrecife", new Vector2(0, -200), 1200);
+        LevelArt.Picture("pulpo", root, "emoji:🐙", new Vector2(150, 190), 380);
+        things[3].transform.SetAsLastSibling();
+        for (int i = 0; i < things.Count; i++)
+        {
+            stage.cosas.Add(things[i]);
+            stage.arriba.Add(LevelArt.Picture("arriba_" + lost[i].name, shelf, lost[i].sprite, new Vector2(-330 + i * 220, 0), 120).gameObject);
         }
         var tick = LevelArt.Picture("check", root, "emoji:✅", Vector2.Zero, 160);
         tick.color = Color.white.WithAlpha(0);

@@ -38,7 +38,7 @@ public sealed class Stage2_9 : TextAnswerStage
             Ui.Label("cabina" + numbers[i], wheel.transform, at, new Vector2(70, 70), numbers[i].ToString(), 40, Color.white, FontStyle.Bold);
         }
         TextAnswerTemplate.Build(stage, root);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

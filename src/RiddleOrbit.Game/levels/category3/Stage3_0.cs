@@ -108,7 +108,7 @@ public sealed class Stage3_0 : BaseStage
         stage.tortuga = Ui.Rect("tortuga", root, TurtleStart.XY(), new Vector2(180, 180)).gameObject;
         Mirrored(LevelArt.Picture("tortugaDibujo", stage.tortuga.transform, "emoji:🐢", Vector2.Zero, 180).gameObject);
 
-        stage.platano = LevelArt.Picture("platano", root, "c3a/platano", new Vector2(-120, -470), 170).gameObject;
+        stage.platano = LevelArt.Picture("platano", root, "c3a/platano", new Vector2(-120, -470), 230).gameObject;
         stage.platano.Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.onEndDragPlatano);
         return stage.gameObject;
     }

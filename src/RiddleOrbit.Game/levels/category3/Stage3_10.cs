@@ -13,7 +13,7 @@ public sealed class Stage3_10 : TextAnswerStage
         var stage = LevelTemplate.Create<Stage3_10>();
         var root = stage.transform;
         stage._result = "12";
-        LevelArt.Picture("calendario", root, "c3a/calendario", new Vector2(-120, 130), 560);
+        LevelArt.Picture("calendario", root, "emoji:📅", new Vector2(-120, 130), 560);
         LevelArt.Picture("alien", root, "emoji:👽", new Vector2(400, -150), 220);
         LevelArt.Picture("duda", root, "emoji:❓", new Vector2(470, 60), 120);
         TextAnswerTemplate.Build(stage, root);

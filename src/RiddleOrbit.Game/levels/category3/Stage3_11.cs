@@ -68,16 +68,16 @@ public sealed class Stage3_11 : BaseStage
         var stage = LevelTemplate.Create<Stage3_11>();
         var root = stage.transform;
         stage.bosque_nevado = "c3a/bosque_nevado";
-        stage.bosque = LevelArt.Picture("bosque", root, "c3a/bosque", new Vector2(0, -200), 1200);
+        stage.bosque = LevelArt.Picture("bosque", root, "c3a/bosque", new Vector2(0, 40), 1200);
         LevelArt.Picture("cuerpo", root, "c3a/munyeco_cuerpo", new Vector2(0, -420), 330);
         stage.zona_munyeco = Ui.Rect("zona_munyeco", root, new Vector2(0, -260), new Vector2(300, 300)).gameObject;
-        stage.cabeza_colocada = Hidden(LevelArt.Picture("cabeza_colocada", root, "c3a/bola_nieve", new Vector2(0, -200), 150));
-        stage.zanahoria_colocada = Hidden(LevelArt.Picture("zanahoria_colocada", root, "c3a/nariz", new Vector2(45, -205), 80));
-        stage.gorro_colocado = Hidden(LevelArt.Picture("gorro_colocado", root, "emoji:🎩", new Vector2(0, -100), 130));
+        stage.cabeza_colocada = Hidden(LevelArt.Picture("cabeza_colocada", root, "c3a/bola_nieve", new Vector2(0, -245), 150));
+        stage.zanahoria_colocada = Hidden(LevelArt.Picture("zanahoria_colocada", root, "c3a/nariz", new Vector2(45, -245), 80));
+        stage.gorro_colocado = Hidden(LevelArt.Picture("gorro_colocado", root, "emoji:🎩", new Vector2(0, -150), 130));
         stage.objetos_colocados =
         [
-            Hidden(LevelArt.Picture("bufanda_colocada", root, "emoji:🧣", new Vector2(0, -290), 150)),
-            Hidden(LevelArt.Picture("escoba_colocada", root, "emoji:🧹", new Vector2(150, -340), 190)),
+            Hidden(LevelArt.Picture("bufanda_colocada", root, "emoji:🧣", new Vector2(0, -305), 150)),
+            Hidden(LevelArt.Picture("escoba_colocada", root, "emoji:🧹", new Vector2(150, -400), 190)),
         ];
 
         GameObject Loose(string name, string sprite, Vector2 at, float size) =>

@@ -78,11 +78,11 @@ public sealed class Stage3_14 : BaseStage
         stage.ventilador_encendido = "c3a/ventilador_encendido";
         stage.elefante_orejas = "c3a/elefante_orejas";
         stage.elefante_volando = "c3a/elefante_volando";
-        LevelArt.Picture("carpa", root, "c3a/carpa", new Vector2(0, 250), 900);
+        LevelArt.Picture("carpa", root, "emoji:🎪", new Vector2(0, 250), 900);
         stage.circo = LevelArt.Picture("circo", root, "c3a/circo", new Vector2(-60, -480), 600);
-        stage.elefante = LevelArt.Picture("elefante", root, "c3a/elefante", new Vector2(-60, -270), 340);
+        stage.elefante = LevelArt.Picture("elefante", root, "c3a/elefante", new Vector2(-60, -400), 340);
         stage.elefante.gameObject.SetActive(false);
-        stage.raton = Dragged(stage, LevelArt.Picture("raton", root, "emoji:🐁", new Vector2(-60, -330), 130), stage.OnDragEndRaton);
+        stage.raton = Dragged(stage, LevelArt.Picture("raton", root, "emoji:🐁", new Vector2(-60, -385), 130), stage.OnDragEndRaton);
         stage.caja = Dragged(stage, LevelArt.Picture("caja", root, "c3a/caja_magica", new Vector2(-460, -100), 200), stage.OnDragEndRaton);
         stage.varita = Dragged(stage, LevelArt.Picture("varita", root, "emoji:🪄", new Vector2(-450, 200), 170), stage.OnDragEndVarita);
         stage.ventilador = LevelArt.Picture("ventilador", root, "c3a/ventilador", new Vector2(430, -330), 300, touchable: true);

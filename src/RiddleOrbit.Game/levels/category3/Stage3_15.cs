@@ -40,8 +40,8 @@ public sealed class Stage3_15 : BaseStage
         stage.pizzaCorazon = "c3a/pizza_corazon";
         stage.habitacionEnamorada = "c3a/ventana_enamorada";
         stage.habitacion = LevelArt.Picture("habitacion", root, "c3a/ventana_sola", new Vector2(0, 300), 620);
-        LevelArt.Picture("mantel", root, "c3a/mantel", new Vector2(0, -420), 1000);
-        LevelArt.Picture("vela", root, "emoji:🕯️", new Vector2(0, -200), 150);
+        LevelArt.Picture("mantel", root, "c3a/mantel", new Vector2(0, -380), 900);
+        LevelArt.Picture("vela", root, "emoji:🕯️", new Vector2(0, -170), 140);
         stage.pizza1 = Half(stage, "pizza1", "c3a/pizza_izquierda", -360);
         stage.pizza2 = Half(stage, "pizza2", "c3a/pizza_derecha", 360).gameObject;
         return stage.gameObject;

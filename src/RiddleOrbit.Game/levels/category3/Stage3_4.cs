@@ -54,7 +54,7 @@ public sealed class Stage3_4 : TextAnswerStage
         var root = stage.transform;
         stage._result = Code;
         stage.caja_fuerte_abierta = "c3a/caja_fuerte_abierta";
-        LevelArt.Picture("cuadro", root, "c3a/cuadro", new Vector2(-390, 450), 260);
+        LevelArt.Picture("cuadro", root, "emoji:🖼️", new Vector2(-390, 450), 260);
         LevelArt.Picture("planta", root, "emoji:🪴", new Vector2(450, -190), 240);
         stage.caja_fuerte = LevelArt.Picture("caja_fuerte", root, "c3a/caja_fuerte", new Vector2(-40, 130), 600);
 

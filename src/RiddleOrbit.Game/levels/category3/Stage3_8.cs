@@ -89,7 +89,7 @@ public sealed class Stage3_8 : BaseStage
         stage.sprite_vaca_parada = "c3a/vaca";
         stage.sprite_vaca_comiendo = "c3a/vaca_comiendo";
         stage.ovni_encendido = "c3a/ovni_encendido";
-        LevelArt.Picture("granero", root, "c3a/granero", new Vector2(-430, -330), 360);
+        LevelArt.Picture("granero", root, "emoji:🏡", new Vector2(-430, -330), 360);
         stage.ovni = Ui.Rect("ovni", root, new Vector2(420, 420), new Vector2(380, 380)).gameObject;
         stage.ovni_image = LevelArt.Picture("ovniDibujo", stage.ovni.transform, "c3a/ovni", Vector2.Zero, 380);
 

@@ -49,12 +49,12 @@ public sealed class Stage22 : BaseStage
         stage._normal = "emoji:🐟";
         stage._noFish = "emoji:💧";
         var root = stage.transform;
-        LevelArt.Shape("estante", root, new Vector2(0, 330), new Vector2(1000, 30), new Color(0.55f, 0.42f, 0.34f), 15);
+        LevelArt.Shape("estante", root, new Vector2(0, 250), new Vector2(1000, 30), new Color(0.55f, 0.42f, 0.34f), 15);
         float[] xs = [-330, 0, 330];
         stage._fishList = xs.Select((x, i) =>
         {
-            LevelArt.Picture("cubo" + i, root, "emoji:🪣", new Vector2(x, 450), 240);
-            var fish = LevelArt.Picture("pez" + i, root, "emoji:🐟", new Vector2(x, 560), 130, touchable: true);
+            LevelArt.Picture("cubo" + i, root, "emoji:🪣", new Vector2(x, 370), 240);
+            var fish = LevelArt.Picture("pez" + i, root, "emoji:🐟", new Vector2(x, 480), 130, touchable: true);
             fish.gameObject.On(PointerEvent.Down, stage.PressStart).On(PointerEvent.Click, stage.ShowWrong);
             return (Image?)fish;
         }).ToArray();

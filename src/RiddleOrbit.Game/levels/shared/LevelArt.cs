@@ -23,6 +23,10 @@ public static class LevelArt
         return image;
     }
 
+    /// <summary>A picture stretched over a rectangle, not kept to its own proportions (walls, beds of soil, boards).</summary>
+    public static Image Stretched(string name, Transform parent, string sprite, Vector2 position, Vector2 size) =>
+        Ui.Image(Ui.Rect(name, parent, position, size), sprite);
+
     /// <summary>A plain rounded shape of a colour (ground, strings, strokes).</summary>
     public static Image Shape(string name, Transform parent, Vector2 position, Vector2 size, Color color, float cornerRadius = 0) =>
         Ui.Image(Ui.Rect(name, parent, position, size), null, color, cornerRadius);

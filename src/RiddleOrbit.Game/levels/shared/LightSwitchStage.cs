@@ -38,10 +38,14 @@ public abstract class LightSwitchStage : BaseStage
         oscuridad?.SetActive(!switchingOn);
         if (Interruptor != null) Interruptor.sprite = switchingOn ? InterruptorCerrado : InterruptorAbierto;
         if (switchingOn) OnLightSwitchedOn();
+        else OnLightSwitchedOff();
     }
 
     /// <summary>What the level checks the moment the light comes back on.</summary>
     protected virtual void OnLightSwitchedOn() { }
+
+    /// <summary>What the level changes the moment the light goes out.</summary>
+    protected virtual void OnLightSwitchedOff() { }
 
     protected void SoundAlarm()
     {

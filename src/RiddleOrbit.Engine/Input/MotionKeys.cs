@@ -1,10 +1,11 @@
-namespace RiddleOrbit.Desktop.Input;
+namespace RiddleOrbit.Engine;
 
 /// <summary>
 /// The accelerometer from the keyboard: left/right tilt the device sideways, up turns it upside
 /// down (y to +1, as pouring puzzles want), down lays it flat (y to 0), S shakes it. Readings are in
 /// g; upright is (0, −1, 0).
-/// The reading eases toward the keys' target so tilts feel like a hand, not a switch.
+/// The reading eases toward the keys' target so tilts feel like a hand, not a switch. The window and
+/// input scripts both drive it, so a scripted "key up" moves the device exactly as the key does.
 /// </summary>
 public sealed class MotionKeys
 {
@@ -21,6 +22,13 @@ public sealed class MotionKeys
     private double _shakeStart = double.NegativeInfinity;
 
     public Vector3 Reading => _reading;
+
+    /// <summary>True for the keys that move the device (arrows and S).</summary>
+    public static bool Moves(KeyCode key) =>
+        key is KeyCode.LeftArrow or KeyCode.RightArrow or KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.S;
+
+    /// <summary>True once the reading has settled back upright after the keys were let go.</summary>
+    public bool AtRest => Vector3.Distance(_reading, Upright) < 0.01f;
 
     /// <param name="shakePressed">True on the frame the shake key went down.</param>
     public Vector3 Update(double time, float deltaSeconds, bool left, bool right, bool up, bool down, bool shakePressed)
