@@ -17,9 +17,12 @@ foreach (var arg in args.Skip(2))
 }
 if (shots.Count == 0) return 1;
 
-int cellHeight = shots.Max(s => (int)MathF.Ceiling(s.Bitmap.Height * (CellWidth / (float)s.Bitmap.Width)));
-int rows = (shots.Count + columns - 1) / columns;
-var info = new SKImageInfo(Gap + columns * (CellWidth + Gap), Gap + rows * (cellHeight + LabelHeight + Gap));
+int HeightOf(SKBitmap b) => (int)MathF.Ceiling(b.Height * (CellWidth / (float)b.Width));
+// Each row is as tall as its tallest picture, so a row of small sprites stays small.
+var rowTops = new List<int> { Gap };
+for (int start = 0; start < shots.Count; start += columns)
+    rowTops.Add(rowTops[^1] + shots.Skip(start).Take(columns).Max(s => HeightOf(s.Bitmap)) + LabelHeight + Gap);
+var info = new SKImageInfo(Gap + columns * (CellWidth + Gap), rowTops[^1]);
 using var surface = SKSurface.Create(info);
 var canvas = surface.Canvas;
 canvas.Clear(new SKColor(0x2B, 0x23, 0x50));
@@ -29,7 +32,7 @@ var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
 for (int i = 0; i < shots.Count; i++)
 {
     var (label, bitmap) = shots[i];
-    float x = Gap + i % columns * (CellWidth + Gap), y = Gap + i / columns * (cellHeight + LabelHeight + Gap);
+    float x = Gap + i % columns * (CellWidth + Gap), y = rowTops[i / columns];
     canvas.DrawText(label, x, y + 30, SKTextAlign.Left, font, ink);
     float h = bitmap.Height * (CellWidth / (float)bitmap.Width);
     using var image = SKImage.FromBitmap(bitmap);

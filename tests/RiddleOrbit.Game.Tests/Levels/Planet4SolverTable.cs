@@ -6,10 +6,14 @@ public sealed class Planet4SolverTable
     public static readonly SolverTable Table =
     [
         new("3_0", "wait 0.5; drag platano to perro; wait 8", "wait 7", "drag platano by 0,650; wait 8"),
+        new("3_1", "repeat 3 tap reloj; drag noodels to bol; drag jarra to bol; hold bol 3.5",
+            "hold bol 4", "drag noodels to bol; hold bol 2.5; hold bol 2.5", "repeat 12 tap reloj; drag jarra to bol; drag noodels to bol; tap bol"),
         new("3_2", "drag patataGrande to hueco1; drag patataPequenya to hueco2",
             "drag patataGrande to hueco2; drag patataPequenya to hueco1",
             "drag piedra to hueco1; drag boniato to hueco2; drag patataPequenya to hueco2",
             "drag patataGrande to hueco1; drag patataGrande by 300,300; drag patataPequenya to hueco1"),
+        new("3_3", "tap puerta; tap puerta; tap puerta",
+            "drag libro by 380,-100; drag portatil by -420,150; tap puerta; tap puerta", "repeat 8 tap reloj; drag portatil to gato"),
         new("3_4", "tap respuesta; type 404; tap respuestaOk",
             "tap respuesta; type 4040; tap respuestaOk; drag error by -300,-200",
             "tap respuesta; type 123; tap respuestaOk"),
@@ -28,6 +32,8 @@ public sealed class Planet4SolverTable
             "drag gorro to zona_munyeco; drag zanahoria2 to zona_munyeco; drag cabeza to zona_munyeco; drag bufanda to zona_munyeco; drag escoba to zona_munyeco",
             "drag cabeza to zona_munyeco; drag zanahoria1 to zona_munyeco; drag gorro to zona_munyeco; drag bufanda to zona_munyeco"),
         new("3_12", "tap panal; drag panal_caido to astro", "tap astro", "tap panal; drag panal_caido by -300,0"),
+        new("3_13", "tap reloj; drag papel to piedra; drag tijeras to papel",
+            "drag tijeras to papel", "drag tijeras to piedra", "drag piedra to tijeras"),
         new("3_14", "drag caja to raton; drag varita to elefante; tap ventilador",
             "tap ventilador; drag caja to raton; tap ventilador",
             "drag varita to raton; drag caja to raton; tap ventilador"),

@@ -101,7 +101,7 @@ public sealed class Stage3_24 : LightSwitchStage
         entries.sprite_ninja = "c3b/ninja";
         entries.sprite_niguiri = "c3b/ninja_sushi";
         // Children in drawing order; the astronaut's places among them are the layer constants above.
-        LevelArt.Picture("fondo", root, "c3b/dojo", new Vector2(0, 60), 1200);                            // 1
+        LevelArt.Shape("fondo", root, new Vector2(0, 0), new Vector2(1200, 1280), new Color(0.85f, 0.36f, 0.53f), 50);         // 1
         var far = Corridor(root, "pasillo_lejano", 300, 200, "ninja1", entries.sprite_ninja, out entries.ninja1);  // 2: ninja 1 runs inside
         LevelArt.Picture("farol_lejano1", root, "emoji:🏮", new Vector2(-300, 450), 90);                  // 3
         LevelArt.Picture("farol_lejano2", root, "emoji:🏮", new Vector2(300, 450), 90);                   // 4
@@ -114,7 +114,7 @@ public sealed class Stage3_24 : LightSwitchStage
         LevelArt.Picture("farol_cercano1", root, "emoji:🏮", new Vector2(-430, 200), 110);                // 11
         LevelArt.Picture("farol_cercano2", root, "emoji:🏮", new Vector2(430, 200), 110);                 // 12
         LevelArt.Shape("barandilla_cercana", root, new Vector2(0, -95), new Vector2(1180, 28), new Color(0.64f, 0.23f, 0.39f), 14); // 13
-        LevelArt.Picture("tatami", root, "c3b/tatami", new Vector2(0, -420), 1100);                        // 14
+        LevelArt.Shape("tatami", root, new Vector2(0, -420), new Vector2(1100, 520), new Color(0.93f, 0.87f, 0.6f), 30);   // 14
         LevelArt.Picture("cojin", root, "emoji:🍵", new Vector2(430, -470), 120);                           // 15
         stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(-150, -250), 300, touchable: true).gameObject; // 16
         stage.astro.transform.localScale = new Vector3(1 - (-250 - Lowest) * ShrinkPerUnit);

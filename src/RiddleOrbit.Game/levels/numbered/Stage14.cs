@@ -33,7 +33,7 @@ public sealed class Stage14 : PressWindowStage
         stage._bomb = "emoji:💥";
         stage.earth = LevelArt.Picture("earth", root, stage._earth, new Vector2(0, 250), 560);
         stage._timerText = Ui.Label("_timerText", root, new Vector2(0, 560), new Vector2(300, 150), "", 120, new Color(1f, 0.42f, 0.42f), FontStyle.Bold);
-        LevelArt.Picture("pedestal", root, "n1/pedestal", new Vector2(0, -440), 420);
+        LevelArt.Shape("pedestal", root, new Vector2(0, -480), new Vector2(420, 240), new Color(0.58f, 0.6f, 0.7f), 30);
         Ui.Button("Press", root, new Vector2(0, -300), new Vector2(300, 300), "n1/boton_rojo", stage.Press);
         return stage.gameObject;
     }
