@@ -111,6 +111,24 @@ public sealed class Category0LateEdgeTests
         Assert.False(RightMarkShown(game));
     }
 
+    [Fact]
+    public void A_change_of_language_takes_the_word_of_the_new_language_out_of_the_question()
+    {
+        using var game = Start("0_21");
+        var stage = game.Stage<Stage0_21>();
+        game.Tap("taza_mesa");
+        game.Harness.DragBy("cafe", new Vector2(0, -200));
+        // The in-game menu's language list shows the question again in place; the play frame's flags rebuild the level.
+        game.Tap("MenuButton");
+        game.Tap("MenuLanguageButton");
+        game.Tap("Lan_Spanish");
+        game.Step(2);
+        Assert.Same(stage, game.Stage<Stage0_21>());
+        Assert.Equal("azúcar", stage.palabra);
+        Assert.Equal("Mi café está muy amargo. ¡Échale !", stage.texto_enunciado!.text);
+        Assert.Equal("azúcar", stage.cafe!.GetComponentInChildren<Text>()!.text);
+    }
+
     public static TheoryData<string> Languages => new(Directory.GetDirectories(AssetPaths.Lang).Select(Path.GetFileName)!);
 
     [Theory, MemberData(nameof(Languages))]

@@ -1,5 +1,8 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Category1;
 using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
@@ -186,5 +189,80 @@ public sealed class Category1EarlyEdgeTests
         game.Harness.Tilt(0, -1f, frames: 90);
         Assert.False(stage.liquido.activeSelf);
         Assert.Equal(0, stage.sacudidas);
+    }
+
+    [Fact]
+    public void A_two_finger_press_between_the_kittens_pets_both_as_the_desktop_pinch_does()
+    {
+        using var game = Start("1_17");
+        var between = Vector2.Lerp(GameHarness.ScreenCentre(game.Find("gatito0")), GameHarness.ScreenCentre(game.Find("gatito1")), 0.5f);
+        game.Harness.Pinch(between, 1.1f);
+        Assert.Equal(0, game.Stage<Stage1_17>().fallos);
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void A_reload_stops_what_the_old_level_was_still_waiting_for()
+    {
+        using var game = GameFixture.Start("0_0", templates: rt => rt.Templates.Register("Levels/0_0", ReloadProbe.Build));
+        game.Step();
+        var old = game.LevelOnScreen;
+        game.Tap("recargar");
+        Assert.NotSame(old, game.LevelOnScreen);
+        game.Wait(2);
+        Assert.False(RightMarkShown(game));
+        Assert.False(game.Game.isLevelClear);
+        Assert.Equal(2, game.EventCount("v3_LVL0_00"));
+    }
+
+    [Fact]
+    public void A_wrong_last_layer_starts_the_sandwich_over_and_shows_the_recipe_again()
+    {
+        using var game = Start("1_8");
+        var stage = game.Stage<Stage1_8>();
+        foreach (var layer in new[] { "bread", "ham", "cheese", "lettuce", "tomato" }) game.Tap("ingrediente_" + layer);
+        Assert.False(stage.sandwichEjemplo!.activeSelf);
+        game.Tap("ingrediente_ham");
+        Assert.True(stage.sandwichEjemplo.activeSelf);
+        Assert.Equal(0, stage.paso);
+        Assert.Equal(1, stage.fallos);
+        Assert.All(stage.sandwichResultado!.transform.Children, c => Assert.False(c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void One_tilted_frame_sets_the_round_astronaut_rolling_for_good()
+    {
+        using var game = Start("1_9");
+        foreach (var burger in new[] { "hamburguesa0", "hamburguesa1", "hamburguesa2" }) game.Harness.Drag(burger, "zona_boca");
+        game.Harness.Tilt(0, 1f, frames: 1);
+        game.Harness.Tilt(0, -1f, frames: 1);
+        Assert.True(game.Harness.WaitUntil(() => game.Game.isLevelClear, 40f));
+    }
+
+    [Fact]
+    public void A_salami_slice_takes_its_own_place_on_the_pizza()
+    {
+        using var game = Start("1_16");
+        game.Harness.Drag("salami1", "pizza");
+        Assert.True(game.Find("salamiPizza1").activeSelf);
+        Assert.Null(game.TryFind("salamiPizza0"));
+        Assert.Null(game.TryFind("salami1"));
+    }
+}
+
+/// <summary>A level that starts its delayed pass and reloads itself at one tap.</summary>
+public sealed class ReloadProbe : BaseStage
+{
+    public static GameObject Build()
+    {
+        var (root, stage) = LevelTemplate.Create<ReloadProbe>("Probe");
+        var pass = new DelayedPass(stage);
+        LevelArt.Picture("recargar", root.transform, "emoji:🔄", Vector2.Zero, 300, touchable: true).gameObject
+            .On(PointerEvent.Click, () =>
+            {
+                pass.Trigger();
+                LevelReload.Reload(stage, 0);
+            });
+        return root;
     }
 }

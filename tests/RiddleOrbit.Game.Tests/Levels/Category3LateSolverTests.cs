@@ -123,7 +123,7 @@ public sealed class Category3LateSolverTests
     }
 
     [Fact]
-    public void Solver_3_26_the_boot_under_the_painting_can_be_tapped_at_once()
+    public void Solver_3_26_the_spacesuit_under_the_painting_can_be_tapped_at_once()
     {
         using var game = Start("3_26");
         SolverTable.Play(game, "tap astro at 0,-195");

@@ -17,7 +17,7 @@ public sealed class Planet2LateSolverTable
         new("1_24", "repeat 13 tap clickMostaza; expect text contadorMostaza 14; repeat 5 tap clickKetchup",
             "repeat 14 tap clickMostaza; repeat 5 tap clickKetchup", "repeat 5 tap clickKetchup",
             "repeat 13 tap clickMostaza; tap clickKetchup; tap clickMostaza; repeat 4 tap clickKetchup"),
-        new("1_25", "drag cafe by 0,-500", "drag cafe by 0,-300", "drag raton by 0,300; drag plato to raton"),
+        new("1_25", "drag cafe by 0,-500", "drag cafe by 0,-300", "drag plato to raton; drag gato to raton"),
         new("1_26", "repeat 9 tap dialMas; tap dialOk",
             "repeat 6 tap dialMas; tap dialOk", "repeat 10 tap dialMas; tap dialOk"),
         new("1_27", "drag gallina to huevo_cerrado; repeat 4 tap reloj; tap huevo_abierto",

@@ -12,30 +12,19 @@ namespace RiddleOrbit.Game.Levels.Category1;
 [Level(1, 17)]
 public sealed class Stage1_17 : BaseStage
 {
-    private const int KittensHeld = 2;
-
-    /// <summary>Touches held on the kittens right now.</summary>
-    public int clicks;
-    public bool terminado;
     private DelayedPass? _pass;
+    private HeldTogether? _held;
 
     public bool nivelpasado => Pass.nivelpasado;
+    public int clicks => Held.clicks;
+    public bool terminado => Held.terminado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this);
+    private HeldTogether Held => _held ??= new HeldTogether(this, Pass);
 
-    public void touchDown()
-    {
-        clicks++;
-        if (clicks < KittensHeld) return;
-        terminado = true;
-        Pass.Trigger();
-    }
+    public void touchDown() => Held.Down();
 
-    public void touchUp(GameObject animalito)
-    {
-        clicks--;
-        if (!terminado) AnswerWrong(animalito.transform.localPosition.XY());
-    }
+    public void touchUp(GameObject animalito) => Held.Up(animalito);
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 

@@ -1,5 +1,4 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 
@@ -10,37 +9,8 @@ namespace RiddleOrbit.Game.Levels.Category1;
 /// fits; any other drop sends the potato back.
 /// </summary>
 [Level(1, 19)]
-public sealed class Stage1_19 : BaseStage
+public sealed class Stage1_19 : PieceInHoleStage
 {
-    /// <summary>Local units from the hole within which the right potato drops in.</summary>
-    private const float Reach = 75f;
-
-    public GameObject? hueco;
-    public GameObject? patata_correcta;
-    public Vector3 posicion_inicial;
-    private DelayedPass? _pass;
-
-    public bool nivelpasado => Pass.nivelpasado;
-
-    private DelayedPass Pass => _pass ??= new DelayedPass(this);
-
-    public void OnDragStart(GameObject patata) => posicion_inicial = patata.transform.localPosition;
-
-    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
-
-    public void OnDragEnd(GameObject patata)
-    {
-        if (hueco != null && patata.name == patata_correcta?.name
-            && Vector3.Distance(patata.transform.localPosition, hueco.transform.localPosition) < Reach)
-        {
-            patata.transform.localPosition = hueco.transform.localPosition;
-            Pass.Trigger();
-            return;
-        }
-        patata.transform.localPosition = posicion_inicial;
-        AnswerWrong(Vector2.Zero);
-    }
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage1_19>();
@@ -51,8 +21,7 @@ public sealed class Stage1_19 : BaseStage
         float[] xs = [-380, 0, 380];
         for (int i = 0; i < shapes.Length; i++)
         {
-            var potato = LevelArt.Picture("patata" + i, root, shapes[i], new Vector2(xs[i], 250), 300).gameObject;
-            potato.Draggable(stage.OnDragItem).OnSelf(PointerEvent.BeginDrag, stage.OnDragStart).OnSelf(PointerEvent.EndDrag, stage.OnDragEnd);
+            var potato = stage.BindPiece(LevelArt.Picture("patata" + i, root, shapes[i], new Vector2(xs[i], 250), 300).gameObject);
             if (shapes[i] == "c1/potato_long") stage.patata_correcta = potato;
         }
         LevelArt.Picture("gusano", root, "emoji:🐛", new Vector2(450, -620), 130);

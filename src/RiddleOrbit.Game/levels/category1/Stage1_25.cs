@@ -36,10 +36,9 @@ public sealed class Stage1_25 : HiddenWordStage
     {
         var stage = LevelTemplate.Create<Stage1_25>();
         var root = stage.transform;
-        LevelArt.Picture("ratonera", root, "c1b/ratonera", new Vector2(0, -330), 760);
-        LevelArt.Picture("raton", root, "emoji:🐭", new Vector2(0, -420), 260);
-        LevelArt.Picture("plato", root, "c1b/plato-vacio", new Vector2(260, -520), 220).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("trampa", root, "emoji:🪤", new Vector2(-330, -520), 200).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("ratonera", root, "c1b/ratonera", new Vector2(0, -270), 600);
+        LevelArt.Picture("raton", root, "emoji:🐭", new Vector2(0, -370), 200);
+        LevelArt.Picture("plato", root, "c1b/plato-vacio", new Vector2(200, -480), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("gato", root, "emoji:🐈", new Vector2(380, 300), 260).gameObject.Draggable(stage.OnDragItem);
         HiddenWordStage.Carrier(stage, root).Draggable(stage.OnDragItemTodo)
             .On(PointerEvent.EndDrag, stage.OnEndDragItem)

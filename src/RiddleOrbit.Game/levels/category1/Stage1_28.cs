@@ -89,9 +89,9 @@ public sealed class Stage1_28 : LightSwitchStage
         var stage = LevelTemplate.Create<Stage1_28>();
         var root = stage.transform;
         var room = Rect.MinMax(-620, -740, 620, 610);
-        var wall = LevelArt.Picture("pared", root, "c1b/pared-restaurante", room.center, room.width);
-        wall.preserveAspect = false;
-        wall.transform.sizeDelta = room.size;
+        LevelArt.Shape("pared", root, room.center, room.size, new Color(1f, 0.82f, 0.6f), 40);
+        LevelArt.Shape("zocalo", root, new Vector2(0, -560), new Vector2(1240, 360), new Color(0.9f, 0.54f, 0.31f), 40);
+        LevelArt.Picture("farol", root, "emoji:🏮", new Vector2(-120, 470), 170);
         LevelArt.Picture("camara", root, "c1/camera", new Vector2(400, 430), 240);
         LevelArt.Picture("jaula", root, "c1b/jaula", new Vector2(140, -250), 620);
         stage.niguiri = LevelArt.Picture("niguiri", root, "c1b/niguiri", new Vector2(140, -270), 240, touchable: true).gameObject
@@ -99,10 +99,13 @@ public sealed class Stage1_28 : LightSwitchStage
             .On(PointerEvent.EndDrag, stage.OnDragEndNiguiri);
         var barAt = new Vector2(140, -270);
         stage.pos_barrote_original = Ui.Rect("pos_barrote_original", root, barAt, Vector2.One).gameObject;
-        stage.barrote_movil = LevelArt.Picture("barrote_movil", root, "c1b/barrote", barAt, 560, touchable: true).gameObject
+        var bar = LevelArt.Shape("barrote_movil", root, barAt, new Vector2(560, 64), Ui.Ink, 32);
+        bar.raycastTarget = true;
+        LevelArt.Shape("metal", bar.transform, Vector2.Zero, new Vector2(548, 52), new Color(0.6f, 0.65f, 0.71f), 26);
+        LevelArt.Shape("brillo", bar.transform, new Vector2(-40, 10), new Vector2(420, 10), Color.white.WithAlpha(0.7f), 5);
+        stage.barrote_movil = bar.gameObject
             .Draggable(stage.OnDragItemHorizontal)
             .On(PointerEvent.EndDrag, stage.OnDragEndReja);
-        stage.barrote_movil.transform.sizeDelta = new Vector2(560, 70);
         LevelArt.Picture("palillos", root, "emoji:🥢", new Vector2(-380, -560), 200).gameObject.Draggable(stage.OnDragItem);
         LightSwitchTemplate.Build(stage, root, room, new Vector2(-420, 300));
         return stage.gameObject;

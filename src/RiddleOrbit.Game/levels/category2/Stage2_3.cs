@@ -91,12 +91,12 @@ public sealed class Stage2_3 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage2_3>();
         var root = stage.transform;
-        LevelArt.Picture("pista", root, "c2a/pista-bolos", new Vector2(0, -60), 1300);
+        LevelArt.Picture("pista", root, "c2a/pista-bolos", new Vector2(0, -90), 1240);
         // The front six first, the back row last: a ball of normal size only ever reaches the front six.
         Vector2[] pins =
         [
-            new(0, 230), new(-60, 330), new(60, 330), new(-120, 430), new(0, 430), new(120, 430),
-            new(-180, 530), new(-60, 530), new(60, 530), new(180, 530),
+            new(0, 170), new(-60, 270), new(60, 270), new(-120, 370), new(0, 370), new(120, 370),
+            new(-180, 470), new(-60, 470), new(60, 470), new(180, 470),
         ];
         for (int i = 0; i < pins.Length; i++)
             stage.bolos.Add(LevelArt.Picture("bolo" + i, root, "c2a/bolo", pins[i], 130).gameObject);

@@ -76,12 +76,12 @@ public sealed class Stage3_1 : ClockWindowStage
         stage.bol_con_agua = "c3a/bol_agua";
         stage.bol_caliente = "c3a/bol_caliente";
         ClockWindowTemplate.Build(stage, root, new Vector2(-280, 360), 420, new Vector2(320, 400), 240);
-        LevelArt.Picture("mesa", root, "c3a/mesa", new Vector2(0, -360), 900);
-        stage.bol = LevelArt.Picture("bol", root, "c3a/bol", new Vector2(0, -140), 300, touchable: true);
+        LevelArt.Picture("mesa", root, "c3a/mesa", new Vector2(0, -250), 760);
+        stage.bol = LevelArt.Picture("bol", root, "c3a/bol", new Vector2(0, -10), 300, touchable: true);
         stage.bol.gameObject.On(PointerEvent.Down, stage.bolTouchDown).On(PointerEvent.Up, stage.bolTouchUp);
-        stage.noodels = LevelArt.Picture("noodels", root, "c3a/fideos", new Vector2(-300, -130), 200).gameObject
+        stage.noodels = LevelArt.Picture("noodels", root, "c3a/fideos", new Vector2(-250, -60), 200).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.noodelsDragEnd);
-        stage.jarra = LevelArt.Picture("jarra", root, "emoji:🫖", new Vector2(300, -130), 200).gameObject
+        stage.jarra = LevelArt.Picture("jarra", root, "emoji:🫖", new Vector2(250, -60), 200).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.aguaDragEnd);
         return stage.gameObject;
     }

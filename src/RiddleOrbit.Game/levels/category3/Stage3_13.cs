@@ -95,12 +95,12 @@ public sealed class Stage3_13 : ClockWindowStage
         var stage = LevelTemplate.Create<Stage3_13>();
         var root = stage.transform;
         ClockWindowTemplate.Build(stage, root, new Vector2(-280, 360), 400, new Vector2(320, 400), 230);
-        LevelArt.Picture("mesa", root, "c3a/mesa", new Vector2(0, -360), 900);
+        LevelArt.Picture("mesa", root, "c3a/mesa", new Vector2(0, -250), 760);
         GameObject Piece(string name, string sprite, Vector2 at) =>
             LevelArt.Picture(name, root, sprite, at, 200).gameObject.Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.onEndDrag);
-        stage.piedra = Piece("piedra", "emoji:🪨", new Vector2(-300, -150));
-        stage.papel = Piece("papel", "c3a/papel", new Vector2(0, -150));
-        stage.tijeras = Piece("tijeras", "emoji:✂️", new Vector2(300, -150));
+        stage.piedra = Piece("piedra", "emoji:🪨", new Vector2(-250, -60));
+        stage.papel = Piece("papel", "c3a/papel", new Vector2(0, -60));
+        stage.tijeras = Piece("tijeras", "emoji:✂️", new Vector2(250, -60));
         return stage.gameObject;
     }
 }

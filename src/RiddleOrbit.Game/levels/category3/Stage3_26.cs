@@ -6,7 +6,7 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Category3;
 
 /// <summary>
-/// "Where is the astronaut hiding?" Behind the painting: a boot pokes out under its frame, and
+/// "Where is the astronaut hiding?" Behind the painting: a bit of spacesuit shows under its frame, and
 /// the astronaut can be tapped there at once, or once the painting is pushed aside.
 /// </summary>
 [Level(3, 26)]

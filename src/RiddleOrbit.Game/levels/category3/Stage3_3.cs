@@ -83,12 +83,12 @@ public sealed class Stage3_3 : ClockWindowStage
         var stage = LevelTemplate.Create<Stage3_3>();
         var root = stage.transform;
         ClockWindowTemplate.Build(stage, root, new Vector2(-300, 380), 380, new Vector2(-20, 470), 200);
-        stage.puerta_abierta = LevelArt.Picture("puerta_abierta", root, "c3a/puerta_abierta", new Vector2(380, 20), 600).gameObject;
+        stage.puerta_abierta = LevelArt.Picture("puerta_abierta", root, "c3a/puerta_abierta", new Vector2(380, -280), 600).gameObject;
         stage.gato_durmiendo = LevelArt.Picture("gato_durmiendo", stage.puerta_abierta.transform, "c3a/gato_durmiendo", new Vector2(0, -200), 200).gameObject;
         stage.puerta_abierta.SetActive(false);
         stage.puerta = LevelArt.Picture("puerta", root, "c3a/puerta", new Vector2(380, 20), 600, touchable: true).gameObject;
         stage.puerta.On(PointerEvent.Click, stage.clickPuerta);
-        stage.tok = LevelArt.Picture("tok", root, "c3a/toc", new Vector2(200, 250), 200);
+        stage.tok = LevelArt.Picture("tok", root, "c3a/toc", new Vector2(200, -60), 180);
         stage.tok.color = Color.white.WithAlpha(0);
 
         LevelArt.Picture("alfombra", root, "c3a/alfombra", new Vector2(-220, -430), 620);

@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Globalization;
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -13,54 +10,20 @@ namespace RiddleOrbit.Game.Levels.Numbered;
 /// leaving it alone until the countdown has run out.
 /// </summary>
 [Level(14)]
-public sealed class Stage14 : BaseStage
+public sealed class Stage14 : PressWindowStage
 {
-    /// <summary>Seconds of calm after which presses no longer count and the countdown shows.</summary>
-    private const float Calm = 10;
-    private const float Saved = 14;
-    private const float BombSeconds = 2;
-
     public Image? earth;
     public string? _bomb;
     public string? _earth;
-    public Text? _timerText;
-    public float _timer;
 
-    protected override void Start()
-    {
-        _timer = 0;
-        _timerText?.gameObject.SetActive(false);
-    }
+    protected override Image? Picture => earth;
+    protected override string? Intact => _earth;
+    protected override string? Blast => _bomb;
 
-    protected override void Update()
-    {
-        _timer += Time.deltaTime;
-        if (_timer > Calm && _timerText != null)
-        {
-            _timerText.gameObject.SetActive(true);
-            _timerText.text = Math.Floor(_timer - Calm).ToString(CultureInfo.InvariantCulture);
-        }
-        if (_timer >= Saved)
-        {
-            _timerText?.gameObject.SetActive(false);
-            AnswerRight(Vector2.Zero);
-        }
-    }
+    /// <summary>The seconds of the countdown, counting up from 0.</summary>
+    protected override float CountdownNumber(float secondsPastWindow) => secondsPastWindow;
 
-    public void Press()
-    {
-        if (_timer > Calm) return;
-        _timer = 0;
-        if (earth != null) earth.sprite = _bomb;
-        AnswerWrong(Vector2.Zero);
-        StartCoroutine(ShowEarthAgain());
-    }
-
-    private IEnumerator ShowEarthAgain()
-    {
-        yield return new WaitForSeconds(BombSeconds);
-        if (earth != null) earth.sprite = _earth;
-    }
+    protected override void WaitOver() => AnswerRight(Vector2.Zero);
 
     public static GameObject BuildTemplate()
     {

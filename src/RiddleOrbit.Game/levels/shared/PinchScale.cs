@@ -31,7 +31,8 @@ public static class PinchScale
     public static Vector3 Candidate(RectTransform target, float zoomSpeed) =>
         target.localScale - new Vector3(Closing() * zoomSpeed);
 
-    private static float Closing()
+    /// <summary>How much closer the first two touches came since the last frame, in screen pixels (negative when spreading).</summary>
+    public static float Closing()
     {
         var a = Input.GetTouch(0);
         var b = Input.GetTouch(1);
