@@ -98,8 +98,8 @@ public sealed class Stage3_24 : LightSwitchStage
         var stage = LevelTemplate.Create<Stage3_24>();
         var root = stage.transform;
         var entries = stage.entradas;
-        entries.sprite_ninja = "c3b/ninja";
-        entries.sprite_niguiri = "c3b/ninja_sushi";
+        entries.sprite_ninja = "c3a/ninja";
+        entries.sprite_niguiri = "c3a/ninja_sushi";
         // Children in drawing order; the astronaut's places among them are the layer constants above.
         LevelArt.Shape("fondo", root, new Vector2(0, 0), new Vector2(1200, 1280), new Color(0.85f, 0.36f, 0.53f), 50);         // 1
         var far = Corridor(root, "pasillo_lejano", 300, 200, "ninja1", entries.sprite_ninja, out entries.ninja1);  // 2: ninja 1 runs inside
