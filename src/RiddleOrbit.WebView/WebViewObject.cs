@@ -136,14 +136,15 @@ public sealed class WebViewObject : Behaviour, IPageHost
 
     private PageLoader Loader() => new(new ResourceFetcher(_options, _userAgent), _options, Runtime.Current.Images);
 
-    /// <summary>In place of a page that cannot be shown: the failure card, or a blank view without one.</summary>
+    /// <summary>In place of a page that cannot be shown: the failure card, or (a strip too small for one) nothing at all.</summary>
     private void ShowFailure()
     {
         _page = null;
         _dirty = true;
         if (_options.FailureCard is not { } card)
         {
-            _drawn = true;
+            _drawn = false;
+            ApplyVisibility();
             return;
         }
         var generation = ++_generation;
@@ -235,7 +236,7 @@ public sealed class WebViewObject : Behaviour, IPageHost
             Error($"could not lay out {Addresses.Printable(Url ?? "")}: {e.Message}");
             _page = null;
             surface.Show(null, ratio, blank);
-            if (_showingCard) _drawn = true;
+            if (_showingCard) _drawn = false;
             else ShowFailure();
         }
     }
