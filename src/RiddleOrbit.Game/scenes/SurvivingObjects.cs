@@ -20,7 +20,7 @@ public static class SurvivingObjects
     /// <summary>
     /// The ad controller, rewarded videos, analytics start-up and consent popup, with the three
     /// networks in the controller's order. Without a configuration server there is nothing for a
-    /// network to show, so none is started.
+    /// network to show, so none is started; the page frame alone stays for the game's own pages.
     /// </summary>
     private static void CreateAdObjects(Runtime runtime)
     {
@@ -28,6 +28,7 @@ public static class SurvivingObjects
         if (server == null)
         {
             AdsSetup.CreateSurvivingObjects(runtime, null, AdSettings.Load());
+            AdsSetup.CreatePageFrames(runtime, new NetworkAdapterSettings(DataFolder: GameBootstrap.DataDirectory));
             return;
         }
         var networks = new NetworkAdapterSettings(AssetPages: NetworkAdapterSettings.DefaultAssetPages, DataFolder: GameBootstrap.DataDirectory)

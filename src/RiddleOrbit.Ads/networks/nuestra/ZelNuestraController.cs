@@ -143,6 +143,9 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         return flagged + NuestraAddresses.Tracking(idApp.ToString(System.Globalization.CultureInfo.InvariantCulture), idUbicacion, idRecurso, idCampanya);
     }
 
+    /// <summary>The page server, if any: set, or the configuration server.</summary>
+    public Uri? ServidorDePaginas => servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
+
     private Uri? ServidorPaginas()
     {
         var server = servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
