@@ -14,7 +14,20 @@ public static class SurvivingObjects
     {
         if (LevelManager._Instance == null) new GameObject("LevelManager").AddComponent<LevelManager>();
         if (AudioManager._Instance == null) AudioManager.Create();
-        if (PubliController.publiController == null) CreateAdObjects(runtime);
+        if (PubliController.publiController == null)
+        {
+            CreateAdObjects(runtime);
+            CreateCoins();
+        }
+    }
+
+    /// <summary>The coin counter lives as long as the ad controller, so every rewarded video earns its coin under "Coins".</summary>
+    private static void CreateCoins()
+    {
+        var coins = new GameObject("CoinsController");
+        coins.AddComponent<Text>();
+        coins.AddComponent<CoinsController>();
+        Object.DontDestroyOnLoad(coins);
     }
 
     /// <summary>
