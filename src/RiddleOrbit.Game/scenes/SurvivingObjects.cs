@@ -1,5 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
+using RiddleOrbit.WebView;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -37,6 +38,8 @@ public static class SurvivingObjects
     /// </summary>
     private static void CreateAdObjects(Runtime runtime)
     {
+        // The first ad page would otherwise pay the page engine's cold start on the main loop.
+        PageEngineWarmUp.Start();
         var server = GameBootstrap.AdServer;
         if (server == null)
         {
