@@ -66,7 +66,7 @@ public sealed class Stage0_13 : BaseStage
         LevelArt.Shape("almohada", root, new Vector2(-250, -380), new Vector2(220, 90), Color.white, 45);
         LevelArt.Shape("manta", root, new Vector2(80, -400), new Vector2(560, 110), new Color(1f, 0.7f, 0.78f), 40);
         stage.astro = LevelArt.Picture("astro", root, "emoji:😫", new Vector2(-250, -300), 200);
-        var sun = LevelArt.Picture("sol", root, "emoji:☀️", new Vector2(300, 400), 340, touchable: true);
+        var sun = LevelArt.Picture("sol", root, "props/sun", new Vector2(300, 400), 340, touchable: true);
         sun.gameObject.Draggable(stage.OnDragItem);
         stage.mainObject = sun.rectTransform;
         return stage.gameObject;
