@@ -12,32 +12,22 @@ namespace RiddleOrbit.Game.Levels.Category2;
 [Level(2, 21)]
 public sealed class Stage2_21 : BaseStage
 {
-    private const int HeldToWin = 2;
-
     public Image? habitacion;
     public string? sprite_tele_encendida;
     public GameObject? botonTele;
-    public int clicks;
-    public bool terminado;
     private DelayedPass? _pass;
+    private HeldTogether? _held;
 
     public bool nivelpasado => Pass.nivelpasado;
+    public int clicks => Held.clicks;
+    public bool terminado => Held.terminado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this);
+    private HeldTogether Held => _held ??= new HeldTogether(this, Pass);
 
-    public void touchDown()
-    {
-        clicks++;
-        if (clicks < HeldToWin) return;
-        terminado = true;
-        Pass.Trigger();
-    }
+    public void touchDown() => Held.Down();
 
-    public void touchUp(GameObject animalito)
-    {
-        clicks--;
-        if (!terminado) AnswerWrong(animalito.transform.localPosition.XY());
-    }
+    public void touchUp(GameObject animalito) => Held.Up(animalito);
 
     public void clickEncenderTele()
     {
