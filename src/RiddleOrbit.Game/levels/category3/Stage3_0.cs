@@ -114,7 +114,7 @@ public sealed class Stage3_0 : BaseStage
     }
 
     private static void Lane(Transform root, string name, float y) =>
-        LevelArt.Shape(name, root, new Vector2(0, y), new Vector2(1400, 70), new Color(0.85f, 0.45f, 0.55f), 20);
+        LevelArt.Shape(name, root, new Vector2(0, y), new Vector2(1280, 70), new Color(0.85f, 0.45f, 0.55f), 20);
 
     /// <summary>The runners' pictures face left; the race runs to the right.</summary>
     private static GameObject Mirrored(GameObject picture)
