@@ -85,7 +85,7 @@ public sealed class Stage3_16 : TextAnswerStage
 
         stage.varita = LevelArt.Picture("varita", root, "emoji:🪄", new Vector2(-120, 80), 160).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.OnDragEnd);
-        stage.pala = LevelArt.Picture("pala", root, "c3a/pala", new Vector2(470, -150), 240).gameObject.Draggable(stage.OnDragItem);
+        stage.pala = LevelArt.Picture("pala", root, "c3a/pala", new Vector2(540, -20), 240).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }
