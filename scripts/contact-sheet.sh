@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the game and puts every scene, panel and level 0_0 to 0_9 on one sheet:
+# Builds the game and puts every scene, panel and level 0_0 to 0_9, then the shared sprites, on one sheet:
 #   scripts/contact-sheet.sh OUT.png [LANG] [WxH]
 set -eu
 cd "$(dirname "$0")/.."
@@ -50,4 +50,9 @@ names=(splash settings intro1 intro2 intro3 intro4 planets levels
        menu language shop hint skip win credits)
 pairs=()
 for n in "${names[@]}"; do [ -f "$work/$n.png" ] && pairs+=("$n=$work/$n.png"); done
+# Then every shared sprite file (the level blocks' own folders are left out), as the game draws it.
+for f in assets/sprites/{mascot,planet,world,props}/*.svg; do
+  n=${f#assets/sprites/}
+  pairs+=("${n%.svg}=$f")
+done
 dotnet scripts/contact-sheet/bin/Release/net10.0/ContactSheet.dll "$out" 7 "${pairs[@]}"

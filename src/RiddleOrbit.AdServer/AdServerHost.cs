@@ -72,8 +72,11 @@ public sealed class AdServerHost : IAsyncDisposable
             limits.MaxRequestHeaderCount = RequestLimits.MaxHeaderCount;
             limits.MaxRequestBodySize = RequestLimits.MaxBody;
             limits.MaxConcurrentConnections = RequestLimits.MaxConnections;
-            limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
-            limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+            // Connections that never finish their headers hold a slot each: they are let go quickly, so a
+            // burst of them cannot lock the game's own requests out for long. A connection that sends
+            // nothing at all is timed by the keep-alive limit, so that one is short too.
+            limits.KeepAliveTimeout = RequestLimits.HeadersTimeout;
+            limits.RequestHeadersTimeout = RequestLimits.HeadersTimeout;
         });
 
         builder.Logging.ClearProviders();

@@ -161,6 +161,12 @@ public sealed class WebViewObject : Behaviour, IPageHost
         _messagesThisFrame = 0;
         ApplyVisibility();
         _page?.Scripts.Tick(_runtime!.Time.realtimeSinceStartup);
+        if (_page is { Scripts.OverBudget: true })
+        {
+            // A page that keeps eating the game's frames is taken down; the view shows blank, its close button stays.
+            _page = null;
+            _dirty = true;
+        }
         if (_dirty || _surface!.ViewportSize != _laidOutSize || Ratio() != _laidOutRatio) LayOut();
     }
 

@@ -57,7 +57,16 @@ public sealed record ScriptLimits
     public int MaxTimers { get; init; } = 64;
 
     /// <summary>Timer callbacks stop for the frame once they have used this much time.</summary>
-    public TimeSpan FrameBudget { get; init; } = TimeSpan.FromMilliseconds(30);
+    public TimeSpan FrameBudget { get; init; } = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>One timer callback is cut short, inside its code, once it runs this long (wall time, so with room for a busy machine).</summary>
+    public TimeSpan CallbackBudget { get; init; } = TimeSpan.FromMilliseconds(25);
+
+    /// <summary>Timer time a page may use in one second of the game's clock; over it, its timers wait out the second.</summary>
+    public TimeSpan SecondBudget { get; init; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Callbacks cut short, or seconds spent over budget, after which the page is closed.</summary>
+    public int MaxOverruns { get; init; } = 5;
 
     /// <summary>Scripts of a page, run while it loads, that take longer in total stop the page's scripts.</summary>
     public TimeSpan LoadBudget { get; init; } = TimeSpan.FromSeconds(1);

@@ -21,6 +21,37 @@ public sealed class HostTests
         await b.DisposeAsync();
     }
 
+    [Fact]
+    public async Task Connections_that_never_send_a_request_do_not_lock_clients_out_for_long()
+    {
+        await using var host = await AdServerHost.StartAsync(TestPaths.RealDataDir());
+        var idle = new List<TcpClient>();
+        try
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                var c = new TcpClient();
+                await c.ConnectAsync(IPAddress.Loopback, host.BaseAddress.Port);
+                idle.Add(c);
+            }
+            // The slots come free once the silent connections run out of time for their headers.
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            HttpStatusCode? status = null;
+            while (status == null && DateTime.UtcNow < deadline)
+            {
+                try { status = (await client.GetAsync(new Uri(host.BaseAddress, "publi/htmls/defaultInterAndroid.html"))).StatusCode; }
+                catch (HttpRequestException) { await Task.Delay(200); }
+                catch (TaskCanceledException) { }
+            }
+            Assert.Equal(HttpStatusCode.OK, status);
+        }
+        finally
+        {
+            foreach (var c in idle) c.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:{0}")]
     [InlineData("http://127.0.0.1:{0}/")]

@@ -147,7 +147,7 @@ public sealed class ScriptTests : ViewTest
     [Fact]
     public void Timers_due_together_are_spread_over_frames_when_they_are_slow()
     {
-        var view = ViewWith(new ScriptLimits { FrameBudget = TimeSpan.FromMilliseconds(1) });
+        var view = ViewWith(new ScriptLimits { FrameBudget = TimeSpan.FromMilliseconds(1), CallbackBudget = TimeSpan.FromSeconds(1), SecondBudget = TimeSpan.FromSeconds(10) });
         view.LoadURL(PageUrl("/slow-timers.html", Page("", $"for (var t = 0; t < 5; t++) setTimeout(function () {{ {Busy} Unity.call('tick'); }}, 0);")));
         StepUntil(() => !view.IsLoading);
 
@@ -157,6 +157,22 @@ public sealed class ScriptTests : ViewTest
         Harness.Step(6);
         Assert.Equal(5, Messages.Count);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_timer_that_burns_the_frame_is_cut_short_inside_its_code_and_the_page_closed_when_it_keeps_on()
+    {
+        var view = ViewWith(new ScriptLimits());
+        view.LoadURL(PageUrl("/burn.html", Page("<p>burning</p>",
+            "setInterval(function () { Unity.call('start'); var t = Date.now(); while (Date.now() - t < 170) { } Unity.call('end'); }, 10);")));
+        StepUntil(() => !view.IsLoading);
+
+        Harness.Wait(3);
+
+        Assert.DoesNotContain("end", Messages);
+        Assert.InRange(Messages.Count(m => m == "start"), 1, new ScriptLimits().MaxOverruns);
+        Assert.Contains(Errors, e => e.Contains("cut short"));
+        Assert.Contains(Errors, e => e.Contains("was closed"));
     }
 
     private WebViewObject ViewWith(ScriptLimits limits)

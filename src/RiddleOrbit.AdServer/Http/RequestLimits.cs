@@ -10,6 +10,9 @@ internal static class RequestLimits
     /// <summary>Nothing reads a body; a request announcing one is refused with 413 before that.</summary>
     public const long MaxBody = 1024;
     public const long MaxConnections = 256;
+
+    /// <summary>How long a client may take to send its request line and headers.</summary>
+    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(2);
     /// <summary>Query parameters per request; more is a 400.</summary>
     public const int MaxQueryParameters = 48;
     public const int MaxCategories = 32;

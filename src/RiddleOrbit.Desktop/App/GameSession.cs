@@ -42,7 +42,7 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(LaunchOptions options, IClipboard clipboard, Func<IAudioBackend> openAudio, (int width, int height) screen)
     {
         var folders = options.DataDir != null ? DataFolders.Under(options.DataDir) : DataFolders.FromEnvironment();
-        var fileLog = new FileLogSink(folders.LogFile);
+        var fileLog = new FileLogSink(folders.LogFile, options.Verbose ? LogLevel.Debug : LogLevel.Info);
         var console = new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Warning);
         Log.AddSink(fileLog);
         Log.AddSink(console);

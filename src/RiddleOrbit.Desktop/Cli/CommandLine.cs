@@ -24,7 +24,7 @@ public static class CommandLine
           --seed N               fix the random source (levels with random pop-ups play the same each run)
           --help                 this text
         Keys: arrows tilt the device, S shakes it, Escape is Back, F11 toggles fullscreen;
-        mouse = finger 0, wheel or right-drag = pinch around the cursor.
+        mouse = finger 0, wheel or right-drag = pinch around the cursor, middle click = pin a second finger.
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>

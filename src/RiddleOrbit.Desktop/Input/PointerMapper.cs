@@ -7,7 +7,8 @@ public readonly record struct PointerFrame(
     bool RightDown,
     float Wheel,
     double Time,
-    IReadOnlyList<Vector2>? Touches = null);
+    IReadOnlyList<Vector2>? Touches = null,
+    bool MiddlePressed = false);
 
 /// <summary>One finger to report to the engine: down at a position, or lifted.</summary>
 public readonly record struct FingerReport(int Id, bool Down, Vector2 Position);
@@ -15,7 +16,9 @@ public readonly record struct FingerReport(int Id, bool Down, Vector2 Position);
 /// <summary>
 /// Turns a mouse into fingers: the left button is finger 0; the wheel and a right-button drag
 /// make a two-finger pinch centred on the cursor (wheel up or dragging up spreads the fingers).
-/// When the platform reports two or more real touch points they are used as they are.
+/// A middle click pins a finger where the cursor is, until the next middle click lifts it, so a
+/// mouse can hold two things at once. When the platform reports two or more real touch points
+/// they are used as they are.
 /// Each call returns every finger that is down plus a release for each finger that just lifted.
 /// </summary>
 public sealed class PointerMapper
@@ -29,6 +32,8 @@ public sealed class PointerMapper
     /// <summary>Vertical drag, in pixels, that doubles the spread.</summary>
     public const float DragPixelsPerDoubling = 150f;
     private const float MinSpread = 20f;
+    /// <summary>The id of the pinned finger: clear of the left button's and the pinch's.</summary>
+    public const int PinnedFinger = 2;
 
     private readonly Dictionary<int, Vector2> _down = new();
     private Vector2 _pinchCentre;
@@ -38,12 +43,16 @@ public sealed class PointerMapper
     private bool _rightPinch;
     private Vector2 _rightStart;
 
+    /// <summary>Where the pinned finger rests, or null while none is pinned.</summary>
+    public Vector2? Pinned { get; private set; }
+
     public IReadOnlyList<FingerReport> Map(in PointerFrame f)
     {
         var now = new Dictionary<int, Vector2>();
         if (f.Touches is { Count: >= 2 } touches)
         {
             _wheelPinch = _rightPinch = false;
+            Pinned = null;
             for (int i = 0; i < touches.Count; i++) now[i] = touches[i];
         }
         else if (UpdatePinch(f))
@@ -53,6 +62,8 @@ public sealed class PointerMapper
             now[1] = _pinchCentre + half;
         }
         else if (f.LeftDown) now[0] = f.Mouse;
+        if (f.MiddlePressed && f.Touches is not { Count: >= 2 }) Pinned = Pinned == null ? f.Mouse : null;
+        if (Pinned is { } pin) now[PinnedFinger] = pin;
 
         var reports = new List<FingerReport>();
         foreach (var (id, pos) in _down)

@@ -14,16 +14,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? writer;
     private bool disposed;
 
-    public FileLogSink(string filePath)
+    private readonly LogLevel minimum;
+
+    /// <param name="minimum">Lines below this level are not written: the game's debug lines repeat every
+    /// frame while some screens show, so they belong in the file only when asked for (--verbose).</param>
+    public FileLogSink(string filePath, LogLevel minimum = LogLevel.Debug)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
+        this.minimum = minimum;
     }
 
     public string FilePath { get; }
 
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum) return;
         var line = LogLine.Format(DateTimeOffset.Now, level, message);
         lock (gate)
         {

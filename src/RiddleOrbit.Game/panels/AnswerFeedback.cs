@@ -3,16 +3,28 @@ using RiddleOrbit.Engine;
 namespace RiddleOrbit.Game.Panels;
 
 /// <summary>
-/// The life around an answer: a wrong one shakes the level, a right one bursts confetti from the
-/// mark. Both only decorate: they run beside the marks and change none of their timings.
+/// The life around an answer: a wrong one shakes the level while the astronaut peeks up, puzzled,
+/// from behind the play frame's bottom bar; a right one bursts confetti from the mark. All of it
+/// only decorates: it runs beside the marks and changes none of their timings.
 /// </summary>
 public static class AnswerFeedback
 {
-    public static void Wrong(GameObject? level)
+    /// <param name="frame">The play frame, whose bottom bar the astronaut peeks from behind (none: drawn on top).</param>
+    public static void Wrong(GameObject? level, RectTransform? panels, GameObject? frame)
     {
-        if (level == null || !level.IsAlive) return;
-        // A shake still running is restarted rather than stacked, so the level always comes to rest where it was.
-        (level.GetComponent<Shake>() ?? level.AddComponent<Shake>()).Restart();
+        if (level != null && level.IsAlive)
+            // A shake still running is restarted rather than stacked, so the level always comes to rest where it was.
+            (level.GetComponent<Shake>() ?? level.AddComponent<Shake>()).Restart();
+        if (panels == null) return;
+        var peek = panels.Find(MascotPeek.Name)?.GetComponent<MascotPeek>();
+        if (peek == null)
+        {
+            peek = MascotPeek.Create(panels);
+            // Made last, it goes in just below the frame.
+            if (frame != null && frame.IsAlive && frame.transform.parent == panels)
+                peek.transform.SetSiblingIndex(frame.transform.GetSiblingIndex());
+        }
+        peek.Restart();
     }
 
     public static void Right(Transform? parent, Vector2 point)
@@ -100,4 +112,39 @@ public sealed class ConfettiBurst : MonoBehaviour
         }
         if (_elapsed >= Seconds) Destroy(gameObject);
     }
+}
+
+/// <summary>The puzzled astronaut rising over the bottom bar for a moment, then sinking back.</summary>
+public sealed class MascotPeek : MonoBehaviour
+{
+    public const string Name = "MascotPeek";
+    public const float Seconds = 1.1f;
+    private const float RiseSeconds = 0.22f;
+    private const float SinkSeconds = 0.28f;
+    private static readonly Vector2 Hidden = new(-440, -930);
+    private static readonly Vector2 Shown = new(-440, -700);
+
+    private float _elapsed;
+
+    public static MascotPeek Create(RectTransform parent)
+    {
+        var rt = Ui.Rect(Name, parent, Hidden, new Vector2(240, 240));
+        Ui.Image(rt, "mascot/astronaut-puzzled").preserveAspect = true;
+        return rt.gameObject.AddComponent<MascotPeek>();
+    }
+
+    /// <summary>Starts again from wherever it stands, so quick wrong answers keep it up rather than bob it.</summary>
+    public void Restart() => _elapsed = Math.Min(_elapsed, RiseSeconds);
+
+    protected override void Update()
+    {
+        _elapsed += Time.deltaTime;
+        float up = _elapsed < RiseSeconds ? EaseOut(_elapsed / RiseSeconds)
+            : _elapsed < Seconds - SinkSeconds ? 1
+            : 1 - EaseOut((_elapsed - (Seconds - SinkSeconds)) / SinkSeconds);
+        transform.anchoredPosition = Vector2.Lerp(Hidden, Shown, Math.Clamp(up, 0, 1));
+        if (_elapsed >= Seconds) Destroy(gameObject);
+    }
+
+    private static float EaseOut(float t) => 1 - (1 - t) * (1 - t);
 }

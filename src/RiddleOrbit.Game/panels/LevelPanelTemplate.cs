@@ -7,7 +7,9 @@ namespace RiddleOrbit.Game.Panels;
 internal static class LevelPanelTemplate
 {
     private const float ViewTop = 600;
-    private const float ViewBottom = -1100;
+
+    /// <summary>Where the grid ends: above the band at the bottom of the screen (7 % of it) that a banner covers.</summary>
+    public const float ViewBottom = -Camera.CanvasHeight / 2 + 0.07f * Camera.CanvasHeight + 20;
 
     public static GameObject Build()
     {
@@ -16,7 +18,7 @@ internal static class LevelPanelTemplate
         var rt = root.transform;
         panel.mundo = PlanetWorld.Build(rt, 0);
 
-        Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver);
+        Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver, tint: Ui.Ink);
         var glow = Ui.Rect("Glow", rt, new Vector2(0, 840), new Vector2(460, 460));
         Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.8f));
         panel.imgTitulo = Ui.Image(Ui.Rect("Planet", rt, new Vector2(0, 840), new Vector2(280, 280)), "planet/0");

@@ -61,7 +61,8 @@ internal static class PlayPanelTemplate
     private static void LanguageMenu(RectTransform root, PlayPanel panel)
     {
         var menu = Ui.Fill("LanguageMenu", root);
-        Ui.Image(menu, null, Ui.Night.WithAlpha(0.7f), raycast: true);
+        Ui.Image(menu, null, Color.clear, raycast: true);
+        Ui.ScreenDim(menu, Ui.Night.WithAlpha(0.7f));
         menu.gameObject.AddComponent<Button>().onClick.AddListener(panel.LanguageBtnBackClick);
         panel.menuIdiomas = menu.gameObject;
 

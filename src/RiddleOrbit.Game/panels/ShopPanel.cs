@@ -51,8 +51,11 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
 
     public void FreeBtnClick() => RewardedHint.Request(botonIncentivado);
 
-    /// <summary>The shop's own count stays as it was; it shows the new one the next time the shop opens.</summary>
-    public void darRecompensa() => RewardedHint.Grant();
+    public void darRecompensa()
+    {
+        RewardedHint.Grant();
+        UpdateTips();
+    }
 
     public override bool Back()
     {

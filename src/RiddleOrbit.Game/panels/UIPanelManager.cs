@@ -202,7 +202,7 @@ public sealed class UIPanelManager : MonoBehaviour
     public void ShowWrong(Vector2 point)
     {
         AudioManager.Play(AudioManager.Wrong);
-        AnswerFeedback.Wrong(LevelManager._Instance?.levelObj);
+        AnswerFeedback.Wrong(LevelManager._Instance?.levelObj, _PanelParent, Registered(PlayPanelName));
         var mark = CreateMark(_resultFalse, point);
         if (mark == null) return;
         var rt = mark.transform;

@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Panels;
 
@@ -62,12 +63,30 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A full-screen panel root: stretched, with a backdrop that catches the touches meant for what lies below.</summary>
+    /// <summary>
+    /// A full-screen panel root: stretched over the play canvas, with a backdrop that catches the
+    /// touches meant for what lies below. A plain dimming backdrop reaches the window's edges, so a
+    /// wide window is dimmed all over, not in a column.
+    /// </summary>
     public static GameObject PanelRoot(string name, string? backdropSprite, Color backdrop)
     {
         var rt = Fill(name, null);
+        if (backdropSprite == null && backdrop.a > 0)
+        {
+            ScreenDim(rt, backdrop);
+            backdrop = Color.clear;
+        }
         Image(rt, backdropSprite, backdrop, raycast: true);
         return rt.gameObject;
+    }
+
+    /// <summary>A plain colour over the whole window, behind the rest of <paramref name="parent"/>; it takes no touches.</summary>
+    public static Image ScreenDim(RectTransform parent, Color colour)
+    {
+        var dim = Image(Rect("Dim", parent, Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight)), null, colour);
+        dim.gameObject.AddComponent<CoverScreen>();
+        dim.transform.SetAsFirstSibling();
+        return dim;
     }
 
     /// <summary>A rounded card in the middle of a panel.</summary>

@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -16,11 +17,17 @@ public static class FrontEndArt
     {
         var image = Ui.Image(Ui.Fill("Background", root), "bg/space");
         image.preserveAspect = false;
+        image.gameObject.AddComponent<CoverScreen>();
         return image;
     }
 
-    /// <summary>Opaque black over everything, so the scene fades in; never a touch target.</summary>
-    public static Image FadeImage(Transform root) => Ui.Image(Ui.Fill("FadeImage", root), null, Color.black);
+    /// <summary>Opaque black over the whole window, so the scene fades in; never a touch target.</summary>
+    public static Image FadeImage(Transform root)
+    {
+        var image = Ui.Image(Ui.Fill("FadeImage", root), null, Color.black);
+        image.gameObject.AddComponent<CoverScreen>();
+        return image;
+    }
 
     public static Image Picture(string name, Transform parent, string? sprite, Vector2 position, Vector2 size, Color? tint = null)
     {

@@ -19,6 +19,7 @@ public static class MainScene
         var stage = Ui.Fill("Stage", root);
         // Starts opaque so the scene fades in; never a touch target, or it would swallow every tap.
         var fade = Ui.Image(Ui.Fill("FadeImage", root), null, Color.black);
+        fade.gameObject.AddComponent<CoverScreen>();
 
         // The game manager wakes first: the panel manager's first panel reads its state.
         var game = new GameObject("GameManager").AddComponent<GameManager>();

@@ -24,7 +24,6 @@ public static class MenuCategoriasScene
 
         var menu = new GameObject("MenuCategoriasManager").AddComponent<MenuCategoriasManager>();
         menu.gameObject.AddComponent<ReloadOnResize>();
-        Space(root);
 
         var strip = Ui.Rect("PageStrip", root, new Vector2(PageSwiper.Centre(width) - width / 2f, 0), new Vector2(4 * width, height));
         strip.pivot = new Vector2(0.125f, 0.5f);

@@ -28,7 +28,8 @@ public static class SplashScene
         Picture("BigPlanet", root, "planet/2", new Vector2(-480, 880), new Vector2(640, 640));
         Picture("SmallPlanet", root, "planet/0", new Vector2(500, -20), new Vector2(250, 250));
         Picture("Moon", root, "planet/3", new Vector2(520, -690), new Vector2(120, 120));
-        Picture("Rocket", root, "emoji:🚀", new Vector2(-360, -110), new Vector2(240, 240));
+        // Flying up and to the right, between the planets.
+        Picture("Rocket", root, "props/rocket", new Vector2(-360, -110), new Vector2(260, 260)).transform.localRotationZ = -35;
 
         Ui.Label("Title", root, new Vector2(0, 400), new Vector2(1160, 230), Title, 150, Color.white, FontStyle.Bold);
         Ui.Image(Ui.Rect("Bar", root, new Vector2(0, 270), new Vector2(440, 20)), null, Color.white, cornerRadius: 10)

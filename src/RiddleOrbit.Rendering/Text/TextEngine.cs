@@ -131,7 +131,7 @@ public sealed class TextEngine
         float maxW = style.Wrap && width > 0 ? width / size : float.PositiveInfinity;
         bool brokeWord = false;
         var lines = new List<LineSpan>();
-        foreach (var p in analysis.Paragraphs) BreakParagraph(analysis.Work, p, maxW, lines, ref brokeWord);
+        foreach (var p in analysis.Paragraphs) BreakWithoutOrphan(analysis.Work, p, maxW, lines, ref brokeWord);
         bool overflow = brokeWord;
         if (width > 0) overflow |= lines.Any(l => l.Width * size > width + FitTolerance);
         if (height > 0) overflow |= lines.Count * style.LineSpacing * size > height + FitTolerance;
@@ -144,6 +144,37 @@ public sealed class TextEngine
     {
         while (to > from && IsTrailingSpace(s[to - 1])) to--;
         return to;
+    }
+
+    /// <summary>Widths tried, as parts of the line, to pull a word onto a lone last line.</summary>
+    private static readonly float[] OrphanWidths = [0.95f, 0.9f, 0.85f, 0.8f];
+
+    /// <summary>
+    /// Breaks a paragraph, and in Chinese and Japanese never leaves one character (with its full stop)
+    /// alone on the last line ("う。"): the lines are filled a little shorter until the last holds more.
+    /// </summary>
+    private static void BreakWithoutOrphan(string work, ParagraphAnalysis p, float maxW, List<LineSpan> lines, ref bool brokeWord)
+    {
+        int first = lines.Count;
+        BreakParagraph(work, p, maxW, lines, ref brokeWord);
+        int count = lines.Count - first;
+        if (count < 2 || float.IsInfinity(maxW) || !IsOrphan(work, lines[^1])) return;
+        foreach (float f in OrphanWidths)
+        {
+            var retry = new List<LineSpan>();
+            bool cut = false;
+            BreakParagraph(work, p, maxW * f, retry, ref cut);
+            if (retry.Count != count || cut || IsOrphan(work, retry[^1])) continue;
+            lines.RemoveRange(first, count);
+            lines.AddRange(retry);
+            return;
+        }
+    }
+
+    private static bool IsOrphan(string work, LineSpan line)
+    {
+        int graphemes = line.Para.Graphemes.Count(g => g >= line.Start && g < line.VisibleEnd);
+        return graphemes is > 0 and <= 2 && work.AsSpan(line.Start, line.VisibleEnd - line.Start).ContainsAnyInRange('\u3040', '\u9FFF');
     }
 
     /// <summary>Greedy line filling at ICU break opportunities; words wider than a line are cut between graphemes.</summary>

@@ -117,15 +117,34 @@ internal static class UnicodeServices
         {
             try
             {
-                using var bi = Icu.BreakIterator.CreateLineInstance(IcuLocale(language));
+                using var bi = Icu.BreakIterator.CreateLineInstance(LineLocale(language));
                 bi.SetText(s);
                 var b = Normalize(bi.Boundaries, s.Length);
-                return b.Where(x => x > 0 && !InsideHangulWord(s, x)).ToArray();
+                return b.Where(x => x > 0 && !InsideHangulWord(s, x) && !BindsNumber(s, x)).ToArray();
             }
             catch (Exception) { /* fall through */ }
         }
         return FallbackLineBreaks(s);
     }
+
+    // Japanese breaks anywhere between characters by default, which cuts words ("重/さ"); phrase
+    // mode keeps the words of a phrase together as Japanese typesetting does.
+    private static Icu.Locale LineLocale(string? language) =>
+        language != null && language.StartsWith("ja", StringComparison.OrdinalIgnoreCase) ? new Icu.Locale("ja@lw=phrase") : IcuLocale(language);
+
+    // A number stays with what follows it (its unit, the word it counts: "1 กิโล", "7 stars") and a
+    // short sum stays whole ("4 + 3 = 7"), in every script.
+    internal static bool BindsNumber(string s, int at)
+    {
+        if (at <= 0 || at >= s.Length) return false;
+        int i = at - 1;
+        while (i >= 0 && s[i] is ' ' or '\u00A0' or '\u3000') i--;
+        if (i < 0) return false;
+        char before = s[i], after = s[at];
+        return char.IsDigit(before) || (IsOperator(before) && (char.IsDigit(after) || IsOperator(after)));
+    }
+
+    private static bool IsOperator(char c) => c is '+' or '-' or '−' or '×' or '÷' or '=' or '＋' or '＝';
 
     // Korean is written with spaces between words and reads best broken only there; a word too
     // long for its line is still cut by the layout (and best fit shrinks it first).
@@ -248,6 +267,7 @@ internal static class UnicodeServices
             int cur = CodePointAt(s, pos);
             int prevStart = g[k - 1];
             int prevCp = CodePointAt(s, prevStart);
+            if (BindsNumber(s, pos)) continue;
             if (char.IsWhiteSpace(prev) && !char.IsWhiteSpace(s[pos])) result.Add(pos);
             else if (IsWideBreakable(prevCp) && IsWideBreakable(cur)) result.Add(pos);
             else if ((IsWideBreakable(prevCp) && char.IsLetter(s[pos])) || (char.IsLetter(prev) && IsWideBreakable(cur) && cur >= 0x2E80)) result.Add(pos);

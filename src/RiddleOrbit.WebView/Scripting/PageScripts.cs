@@ -124,12 +124,36 @@ internal sealed class PageScripts
     private JsValue? Call(string what, JsValue function, JsValue self, params JsValue[] args) =>
         _sandbox.Run(what, () => _sandbox.Engine.Invoke(function, self, args));
 
-    /// <summary>Due timers, within the frame's budget; the rest wait for the next frame.</summary>
+    /// <summary>True once the page used more than its share of the game's time too often: it must go.</summary>
+    public bool OverBudget { get; private set; }
+
+    private double _secondStart = double.NegativeInfinity;
+    private TimeSpan _spentThisSecond;
+    private int _secondsOver;
+
+    /// <summary>
+    /// Due timers, within the frame's budget (checked between callbacks and, through each callback's
+    /// own limit, inside them); the rest wait for the next frame. A page over its budget for the
+    /// second waits the second out; one that keeps overrunning is stopped and reported for closing.
+    /// </summary>
     public void Tick(double now)
     {
         if (_sandbox.Stopped) return;
-        var watch = Stopwatch.StartNew();
-        _timers.RunDue(now, () => !_sandbox.Stopped && watch.Elapsed < _limits.FrameBudget,
-            callback => Call("a timer", callback, JsValue.Undefined));
+        if (now >= _secondStart + 1)
+        {
+            if (_spentThisSecond > _limits.SecondBudget) _secondsOver++;
+            _secondStart = now;
+            _spentThisSecond = TimeSpan.Zero;
+        }
+        if (_spentThisSecond <= _limits.SecondBudget)
+        {
+            var watch = Stopwatch.StartNew();
+            _timers.RunDue(now, () => !_sandbox.Stopped && watch.Elapsed < _limits.FrameBudget,
+                callback => _sandbox.Run("a timer", () => _sandbox.Engine.Invoke(callback, JsValue.Undefined, []), _limits.CallbackBudget));
+            _spentThisSecond += watch.Elapsed;
+        }
+        if (_sandbox.Overruns + _secondsOver < _limits.MaxOverruns) return;
+        OverBudget = true;
+        _sandbox.Stop($"the page used more than its share of the game's time too often ({_sandbox.Overruns} callbacks cut short, {_secondsOver} seconds over budget) and was closed");
     }
 }

@@ -15,12 +15,16 @@ namespace RiddleOrbit.WebView.Scripting;
 internal sealed class ScriptSandbox
 {
     private readonly IPageHost _host;
+    private readonly ScriptLimits _limits;
+    private readonly RunDeadline _deadline = new();
 
     public ScriptSandbox(ScriptLimits limits, IPageHost host)
     {
         _host = host;
+        _limits = limits;
         Engine = new JsEngine(o =>
         {
+            o.Constraint(_deadline);
             o.Strict();
             o.TimeoutInterval(limits.RunTimeout);
             o.MaxStatements(limits.MaxStatements);
@@ -40,14 +44,29 @@ internal sealed class ScriptSandbox
     /// <summary>Time spent in scripts so far.</summary>
     public TimeSpan Spent { get; private set; }
 
-    /// <summary>Runs page code; null when it failed or the page's scripts are stopped.</summary>
-    public JsValue? Run(string what, Func<JsValue> code)
+    /// <summary>Runs that were cut short by their time limit.</summary>
+    public int Overruns { get; private set; }
+
+    /// <summary>
+    /// Runs page code within <paramref name="limit"/> (the run limit when null); null when it failed,
+    /// ran out of time or the page's scripts are stopped.
+    /// </summary>
+    public JsValue? Run(string what, Func<JsValue> code, TimeSpan? limit = null)
     {
         if (Stopped) return null;
+        _deadline.Limit = limit ?? _limits.RunTimeout;
+        Engine.Constraints.Reset();
         var watch = Stopwatch.StartNew();
         try
         {
             return code();
+        }
+        catch (RunDeadline.Exceeded e) when (limit != null)
+        {
+            // Cut short, not stopped: the page may behave next time, and its owner counts the overruns.
+            Overruns++;
+            Report($"{what} {e.Message} and was cut short");
+            return null;
         }
         catch (JavaScriptException e)
         {

@@ -125,6 +125,21 @@ public sealed class LogTests : IDisposable
         Assert.Equal(expected, string.Join(' ', shown));
     }
 
+    [Fact]
+    public void File_sink_leaves_out_debug_lines_unless_asked_for_them()
+    {
+        var path = temp.File("quiet/riddleorbit.log");
+        using (var sink = new FileLogSink(path, LogLevel.Info))
+        {
+            sink.Write(LogLevel.Debug, "aaa: descontando");
+            sink.Write(LogLevel.Info, "starting");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Single(lines);
+        Assert.EndsWith("starting", lines[0]);
+    }
+
     private sealed class ThrowingSink : ILogSink
     {
         public void Write(LogLevel level, string message) => throw new InvalidOperationException("sink is broken");

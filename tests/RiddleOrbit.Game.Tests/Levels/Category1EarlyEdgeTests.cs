@@ -1,4 +1,8 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Category1;
 using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
@@ -136,5 +140,129 @@ public sealed class Category1EarlyEdgeTests
         game.Tap("botonTostadora");
         Assert.True(stage.tostadas!.activeSelf);
         AssertWins(game);
+    }
+
+    [Fact]
+    public void Drumsticks_left_on_the_small_bag_go_in_once_it_has_grown_to_its_limit()
+    {
+        using var game = Start("1_0");
+        var stage = game.Stage<Stage1_0>();
+        game.Harness.Drag("carne0", "paquete_carne");
+        game.Step(5);
+        Assert.True(stage.carnes[0].activeSelf);
+
+        game.Harness.Pinch("paquete_carne", 2f);
+        Assert.True(stage.agrandado);
+        Assert.InRange(stage.paquete_carne!.transform.localScale.Z, 1.5f, 2f);
+        Assert.Contains(game.LogLines.Entries, l => l.Message.StartsWith("aaad:") && l.Level == LogLevel.Debug);
+        Assert.Contains(game.LogLines.Entries, l => l.Message == "aaae:True");
+        game.Step();
+        Assert.False(stage.carnes[0].activeSelf);
+    }
+
+    [Fact]
+    public void The_hamster_spits_a_marble_first_and_keeps_chewing_once_its_cheeks_are_empty()
+    {
+        using var game = Start("1_3");
+        var stage = game.Stage<Stage1_3>();
+        game.Tap("hamster");
+        Assert.True(stage.bolasBoca[0].activeSelf);
+        Assert.False(stage.pipasBoca[0].activeSelf);
+        TapTimes(game, "hamster", 5);
+        game.Wait(0.5f);
+        Assert.Equal(stage.hamsterNormal, stage.hamster!.sprite);
+        game.Tap("hamster");
+        game.Wait(1);
+        Assert.Equal(stage.hamsterComiendo, stage.hamster!.sprite);
+    }
+
+    [Fact]
+    public void Turning_the_open_glass_spills_once_while_the_spill_shows()
+    {
+        using var game = Start("1_15");
+        var stage = game.Stage<Stage1_15>();
+        game.Harness.Tilt(0, 1f, frames: 10);
+        game.Harness.Tilt(0, -1f, frames: 5);
+        game.Harness.Tilt(0, 1f, frames: 10);
+        Assert.Equal(1, stage.fallos);
+        Assert.True(stage.liquido!.activeSelf);
+        game.Harness.Tilt(0, -1f, frames: 90);
+        Assert.False(stage.liquido.activeSelf);
+        Assert.Equal(0, stage.sacudidas);
+    }
+
+    [Fact]
+    public void A_two_finger_press_between_the_kittens_pets_both_as_the_desktop_pinch_does()
+    {
+        using var game = Start("1_17");
+        var between = Vector2.Lerp(GameHarness.ScreenCentre(game.Find("gatito0")), GameHarness.ScreenCentre(game.Find("gatito1")), 0.5f);
+        game.Harness.Pinch(between, 1.1f);
+        Assert.Equal(0, game.Stage<Stage1_17>().fallos);
+        AssertWins(game);
+    }
+
+    [Fact]
+    public void A_reload_stops_what_the_old_level_was_still_waiting_for()
+    {
+        using var game = GameFixture.Start("0_0", templates: rt => rt.Templates.Register("Levels/0_0", ReloadProbe.Build));
+        game.Step();
+        var old = game.LevelOnScreen;
+        game.Tap("recargar");
+        Assert.NotSame(old, game.LevelOnScreen);
+        game.Wait(2);
+        Assert.False(RightMarkShown(game));
+        Assert.False(game.Game.isLevelClear);
+        Assert.Equal(2, game.EventCount("v3_LVL0_00"));
+    }
+
+    [Fact]
+    public void A_wrong_last_layer_starts_the_sandwich_over_and_shows_the_recipe_again()
+    {
+        using var game = Start("1_8");
+        var stage = game.Stage<Stage1_8>();
+        foreach (var layer in new[] { "bread", "ham", "cheese", "lettuce", "tomato" }) game.Tap("ingrediente_" + layer);
+        Assert.False(stage.sandwichEjemplo!.activeSelf);
+        game.Tap("ingrediente_ham");
+        Assert.True(stage.sandwichEjemplo.activeSelf);
+        Assert.Equal(0, stage.paso);
+        Assert.Equal(1, stage.fallos);
+        Assert.All(stage.sandwichResultado!.transform.Children, c => Assert.False(c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void One_tilted_frame_sets_the_round_astronaut_rolling_for_good()
+    {
+        using var game = Start("1_9");
+        foreach (var burger in new[] { "hamburguesa0", "hamburguesa1", "hamburguesa2" }) game.Harness.Drag(burger, "zona_boca");
+        game.Harness.Tilt(0, 1f, frames: 1);
+        game.Harness.Tilt(0, -1f, frames: 1);
+        Assert.True(game.Harness.WaitUntil(() => game.Game.isLevelClear, 40f));
+    }
+
+    [Fact]
+    public void A_salami_slice_takes_its_own_place_on_the_pizza()
+    {
+        using var game = Start("1_16");
+        game.Harness.Drag("salami1", "pizza");
+        Assert.True(game.Find("salamiPizza1").activeSelf);
+        Assert.Null(game.TryFind("salamiPizza0"));
+        Assert.Null(game.TryFind("salami1"));
+    }
+}
+
+/// <summary>A level that starts its delayed pass and reloads itself at one tap.</summary>
+public sealed class ReloadProbe : BaseStage
+{
+    public static GameObject Build()
+    {
+        var (root, stage) = LevelTemplate.Create<ReloadProbe>("Probe");
+        var pass = new DelayedPass(stage);
+        LevelArt.Picture("recargar", root.transform, "emoji:🔄", Vector2.Zero, 300, touchable: true).gameObject
+            .On(PointerEvent.Click, () =>
+            {
+                pass.Trigger();
+                LevelReload.Reload(stage, 0);
+            });
+        return root;
     }
 }

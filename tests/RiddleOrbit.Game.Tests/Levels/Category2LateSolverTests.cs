@@ -14,8 +14,8 @@ public sealed class Category2LateSolverTests
         var stage = game.Stage<Stage2_20>();
         var pony = stage.sprite_gato;
         GameObject? Showing(string? sprite) => stage.unicornios.FirstOrDefault(f =>
-            f.transform.anchoredPosition.Y > stage.y_inicial + 90 && f.GetComponent<Image>()!.sprite == sprite);
-        void Tap(GameObject figure) => game.Harness.TapAt(figure.transform.LocalToScreen(new Vector2(0, 60)));
+            f.transform.anchoredPosition.Y > stage.y_inicial + 120 && f.GetComponent<Image>()!.sprite == sprite);
+        void Tap(GameObject figure) => game.Harness.TapAt(figure.transform.LocalToScreen(new Vector2(0, 80)));
 
         // A unicorn with its horn is wrong, counted, and puts the pony off again.
         Assert.True(game.Harness.WaitUntil(() => Showing(stage.sprite_unicornio) != null, 40f), "no unicorn came");

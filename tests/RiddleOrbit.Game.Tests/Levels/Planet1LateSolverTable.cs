@@ -24,8 +24,8 @@ public sealed class Planet1LateSolverTable
             "repeat 6 tap dialMas; tap dialOk", "repeat 10 tap dialMas; tap dialOk"),
         new("0_20", "tap astro; tap respuesta; type 3; tap respuestaOk",
             "tap respuesta; type 4; tap respuestaOk", "tap astro; tap respuesta; type 7; tap respuestaOk"),
-        new("0_21", "tap taza_mesa; drag cafe by 0,-1250",
-            "drag cafe by 0,-1250", "tap taza_mesa; drag cafe by 0,-1075", "tap taza_mesa; tap taza_mesa"),
+        new("0_21", "tap taza_mesa; drag cafe by 0,-1100",
+            "drag cafe by 0,-1100", "tap taza_mesa; drag cafe by 0,-925", "tap taza_mesa; tap taza_mesa"),
         new("0_22", "drag gota0 to nube; drag gota1 to nube; drag gota2 to nube; drag nube to sol",
             "drag gota0 to nube; drag gota1 to nube; drag nube to sol",
             "drag globo to nube; drag estrella to nube; drag gota0 to nube; drag nube to sol"),
@@ -40,6 +40,7 @@ public sealed class Planet1LateSolverTable
         new("0_28", "tap casilla2; tap casilla8", "tap casilla2", "tap casilla3; wait 0.3; tap casilla4", "tap casilla2; tap casilla3",
             "tap casilla4; wait 1; tap casilla8"),
         new("0_29", "drag helado to sol; tap llave", "tap llave", "drag helado by -300,0; tap llave"),
+        new("23", "tap casilla3; tap casilla4", "tap casilla8", "tap casilla2; tap casilla3"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;

@@ -39,12 +39,23 @@ public sealed class Planet2SolverTable
             "repeat 8 tap reloj",
             "tap nevera; repeat 7 tap reloj",
             "tap nevera; repeat 4 tap reloj; tap neveraAbierta; tap nevera; repeat 4 tap reloj"),
+        new("1_15", "drag tapa to 0,-128; shake",
+            "shake; drag tapa to 0,-128", "drag tapa by -300,0; shake"),
+        new("1_16", "drag cuchillo by 0,-220; drag queso by 0,-220; "
+            + "drag salami0 to pizza; drag salami1 to pizza; drag salami2 to pizza; drag salami3 to pizza; drag salami4 to pizza",
+            "drag salami0 to pizza; drag salami1 to pizza; drag salami2 to pizza",
+            "drag cuchillo by 0,-220; drag queso by 0,-220; drag salami0 to pizza; drag salami1 to pizza; drag salami2 to pizza; drag salami3 to pizza; drag salami4 by 0,-300"),
+        new("1_17", "down 0 gatito0; down 1 gatito1; wait 1.5; up 0; up 1",
+            "tap gatito0; tap gatito1", "down 0 gatito0; up 0; down 1 gatito1; up 1"),
         new("1_18", "drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi9 to hueco1",
             "drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi8 to hueco1",
             "drag sushi4 to hueco3; drag sushi0 to hueco2; drag sushi6 to hueco0; drag sushi9 to hueco1"),
+        new("1_12", "drag pala to nabo0; drag pala to nabo1; drag pala to nabo2; repeat 4 tap dialMas; tap dialOk",
+            "repeat 5 tap dialMas; tap dialOk", "drag pala to nabo0; drag pala to nabo1; drag pala to nabo2; repeat 3 tap dialMas; tap dialOk"),
         new("1_14", "drag pan by 300,200; tap botonTostadora",
             "wait 6; tap botonTostadora",
             "wait 6; tap botonReiniciar; wait 6; tap botonTostadora"),
+        new("1_19", "drag patata2 to hueco", "drag patata0 to hueco; drag patata1 to hueco", "drag patata2 by 0,-300"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;

@@ -18,15 +18,15 @@ public sealed class Planet3LateSolverTable
         new("2_15", "drag maceta by 0,350; drag anillo to zona_globos", "drag rosa to zona_globos; drag maceta to zona_globos", "drag maceta by 0,350; drag anillo to gata"),
         new("2_16", "tap armario_cerrado; tap desordenar; tap armario_cerrado; " + TidyUp,
             "tap desordenar; " + TidyUp,
-            "tap desordenar; tap armario_cerrado; drag libro_suelto to 300,-300",
-            "tap armario_cerrado; tap desordenar; tap armario_cerrado; drag libro_suelto to 260,400; drag osito_suelto to 300,-300; drag planta_suelto to -100,130"),
+            "tap desordenar; tap armario_cerrado; drag libro_suelto to 300,-270",
+            "tap armario_cerrado; tap desordenar; tap armario_cerrado; drag libro_suelto to 260,400; drag osito_suelto to 300,-270; drag planta_suelto to -100,130"),
         new("2_17", "drag cafe to 0,0", "drag cafe to 0,420", "drag bola7 to 0,700; drag bola9 by 0,-300"),
         new("2_18", "drag cuadro by 450,0; tap interruptor", "tap boton; tap maquina", "drag cuadro by 0,450; tap cuadro"),
         new("2_19", "drag osito by -400,350; drag pelota by 400,350; drag libro by 0,250; tilt 0 1; tilt 0 -1; tap interruptorRadio; drag cassete to hueco_cassete",
             "drag osito by -400,350; drag pelota by 400,350; tilt 0 1; tilt 0 -1; tap interruptorRadio",
             "drag osito by -400,350; drag pelota by 400,350; drag libro by 0,250; tilt 0 1; tilt 0 -1; drag cassete to hueco_cassete"),
         new("2_21", "down 0 perrito; down 1 gatito; up 0; up 1", "tap perrito; tap gatito", "down 0 perrito; up 0; down 1 gatito; up 1"),
-        new("2_22", "repeat 4 pinch noria in", "repeat 2 pinch noria in", "repeat 4 pinch noria out; drag taquilla by 300,0"),
+        new("2_22", "repeat 4 pinch noria in", "repeat 2 pinch noria in", "repeat 4 pinch noria out; drag taquilla by 200,100"),
         new("2_23", "repeat 8 tap dialMas; tap dialOk", "repeat 5 tap dialMas; tap dialOk", "repeat 10 tap dialMas; tap dialOk"),
         new("2_24", Birthday + "; tap tecla6; tap tecla5", Birthday + "; tap tecla6; tap tecla4", "tap tecla1; tap tecla2; tap tecla2; tap tecla3"),
         new("2_25", "drag dragon_amarillo to dragon_azul; drag dragon_amarillo2 to dragon_rojo; drag dragon_amarillo to manzana; drag dragon_amarillo2 to naranja",
@@ -47,7 +47,7 @@ public sealed class Planet3LateSolverTable
     private const string SlowNine = "down 0 ficha9; wait 0.4; move 0 to hueco0; up 0";
 
     /// <summary>The four scattered things back in their places, the shirt first, into the wardrobe.</summary>
-    private const string TidyUp = "drag camiseta_suelto to -360,-180; drag libro_suelto to 260,400; drag osito_suelto to 300,-300; drag planta_suelto to -100,130";
+    private const string TidyUp = "drag camiseta_suelto to -360,-220; drag libro_suelto to 260,400; drag osito_suelto to 300,-270; drag planta_suelto to -100,130";
 
     public static TheoryData<string> Levels => Table.Levels;
 

@@ -11,6 +11,7 @@ public sealed class Planet3SolverTable
             "repeat 2 tap cerdito; tap interruptor; tap ranura"),
         new("2_1", "shake", "tap oso; tap despertador", "tilt 0 1 1; tilt 0 -1"),
         new("2_2", "tap delfin", "tap tiburon; tap pez; tap pez_globo; tap pez_payaso"),
+        new("2_3", "pinch bola 3.5; tap bola; wait 4", "tap bola; wait 4", "pinch bola 2.5; tap bola; wait 4"),
         new("2_4", "shake", "tap boton", "tilt 0 1 0.5", "tilt 0 -1; tilt 0 1 0.5; tilt 0 -1"),
         new("2_5", "drag roca by 450,0; tap pececito", "tap roca", "tap clickTapa; tap concha; tap medusa; tap burbujas"),
         new("2_6", "tap tapon; drag mento to tapon; tap tapon; shake",

@@ -6,7 +6,7 @@ public sealed class Planet4LateSolverTable
     public static readonly SolverTable Table =
     [
         new("3_20", "wait 1.2; drag resultado to casilla", "wait 1.2; drag resultado by 0,-300", "wait 1.2; drag resultado to 400,450"),
-        new("3_21", "drag cuerno to -10,190; tap puerta", "tap puerta", "drag cuerno to 250,190; tap puerta"),
+        new("3_21", "drag cuerno to -8,170; tap puerta", "tap puerta", "drag cuerno to 250,190; tap puerta"),
         new("3_22", "repeat 2 tap caja; repeat 2 tap reloj; drag sandwich to peluches_colocados",
             "repeat 2 tap caja; drag sandwich to peluches_colocados",
             "repeat 2 tap reloj; tap caja; drag sandwich to 170,-380",
@@ -22,9 +22,9 @@ public sealed class Planet4LateSolverTable
         new("3_28", "drag pocionRosa to pocion_azul1; drag pocionRosa to cubo; drag pocion_amarilla to cubo; drag pocion_azul2 to cubo",
             "drag pocionRosa to cubo",
             "drag pocion_amarilla to cubo; drag pocion_azul1 to cubo; drag pocion_azul2 to cubo"),
-        new("3_29", "down 0 baston; move 0 to -250,0; tilt 0 -2; up 0",
-            "down 0 baston; move 0 to -250,0; up 0; tilt 0 -2",
-            "wait 2.3; down 0 baston; move 0 to -250,0; tilt 0 -2"),
+        new("3_29", "down 0 baston; move 0 to -270,150; tilt 0 -2; up 0",
+            "down 0 baston; move 0 to -270,150; up 0; tilt 0 -2",
+            "wait 2.5; down 0 baston; move 0 to -270,150; tilt 0 -2"),
     ];
 
     public static TheoryData<string> Levels => Table.Levels;

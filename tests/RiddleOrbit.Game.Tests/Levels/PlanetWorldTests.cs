@@ -40,3 +40,19 @@ public sealed class PlanetWorldTests
         Assert.True(corners[2].X >= width && corners[2].Y >= height, $"top-right at {corners[2]}");
     }
 }
+
+public sealed class ClockArtTests
+{
+    [Theory]
+    [InlineData(3, 0, -90f, 0f)]
+    [InlineData(12, 30, -15f, -180f)]
+    [InlineData(9, 45, -292.5f, -270f)]
+    public void The_hands_point_at_the_time(float hours, float minutes, float hourAngle, float minuteAngle)
+    {
+        using var game = GameFixture.Start("0_0");
+        var (face, hour, minute) = LevelArt.Clock("reloj", game.LevelOnScreen!.transform, Vector2.Zero, 300, hours, minutes);
+        Assert.Equal((hourAngle, minuteAngle), (hour.localRotationZ, minute.localRotationZ));
+        Assert.Equal(("reloj_hora", "reloj_minuto"), (hour.name, minute.name));
+        Assert.Same(face.transform, hour.parent);
+    }
+}

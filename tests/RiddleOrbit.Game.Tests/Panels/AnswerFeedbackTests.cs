@@ -24,6 +24,20 @@ public sealed class AnswerFeedbackTests
     }
 
     [Fact]
+    public void A_wrong_answer_brings_the_puzzled_astronaut_up_from_behind_the_bottom_bar_for_a_moment()
+    {
+        using var game = Start();
+        game.Tap("WrongButton");
+        game.Wait(0.4f);
+        var peek = game.Find(MascotPeek.Name).transform;
+        Assert.Equal("mascot/astronaut-puzzled", peek.GetComponent<Image>()!.sprite);
+        Assert.False(peek.GetComponent<Image>()!.raycastTarget);
+        Assert.True(peek.GetSiblingIndex() < game.Find("PlayPanel(Clone)").transform.GetSiblingIndex());
+        game.Wait(MascotPeek.Seconds);
+        Assert.Null(game.TryFind(MascotPeek.Name));
+    }
+
+    [Fact]
     public void A_right_answer_bursts_confetti_that_is_gone_before_the_win_panel_stands()
     {
         using var game = Start();
@@ -41,11 +55,12 @@ public sealed class AnswerFeedbackTests
     {
         using var game = Start();
         game.Step();
-        var curtain = game.Find("Curtain");
-        Assert.Equal(game.LevelOnScreen!.transform.childCount - 1, curtain.transform.GetSiblingIndex());
+        var level = game.LevelOnScreen!;
+        Assert.True(game.Find("Question").GetComponent<CanvasGroup>()!.alpha < 1);
+        Assert.Null(game.Find("World").GetComponent<CanvasGroup>());
         game.Tap("RightButton");
         Assert.True(game.Game.isLevelClear);
         game.Wait(LevelEntrance.Seconds + 0.1f);
-        Assert.Null(game.TryFind("Curtain"));
+        Assert.Empty(level.GetComponentsInChildren<CanvasGroup>());
     }
 }

@@ -91,4 +91,20 @@ public sealed class PanelMendTests
 
         Assert.Equal(expected, game.CurrentPanel);
     }
+
+    [Fact]
+    public void A_pairing_levels_lines_are_drawn_with_the_level_under_the_panels_and_go_with_it()
+    {
+        using var game = GameFixture.Start("0_7");
+        game.Step();
+        game.Harness.Drag("abeja", "girasol");
+
+        var line = Assert.Single(game.Alive("Line"));
+        var level = game.LevelOnScreen!;
+        Assert.True(line.transform.IsChildOf(level.transform));
+
+        game.Levels.LoadLevel(8);
+        game.Step();
+        Assert.Empty(game.Alive("Line"));
+    }
 }

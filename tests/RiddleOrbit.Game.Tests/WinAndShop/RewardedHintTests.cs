@@ -25,7 +25,7 @@ public sealed class RewardedHintTests
     }
 
     [Fact]
-    public void A_video_watched_from_the_shop_raises_the_play_panels_count_but_not_the_shops_own()
+    public void A_video_watched_from_the_shop_raises_both_the_play_panels_count_and_the_shops_own()
     {
         using var world = WinShopGame.Start("0_3");
         var shop = world.OpenShop();
@@ -37,7 +37,7 @@ public sealed class RewardedHintTests
 
         Assert.Equal(6, world.StoredTips);
         Assert.Equal("6", world.PlayPanelTips);
-        Assert.Equal("5", shop.tipText.text);
+        Assert.Equal("6", shop.tipText.text);
         Assert.Equal(1, world.Game.EventCount("v3_incent_ShopPanel"));
 
         world.Game.Tap("CloseButton");

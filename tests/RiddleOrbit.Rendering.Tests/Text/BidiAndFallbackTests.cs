@@ -112,4 +112,16 @@ public class BidiAndFallbackTests
         Assert.True(breaks.Length >= 3, string.Join(",", breaks));
         Assert.Equal(14, breaks[^1]);
     }
+
+    [Theory]
+    [InlineData("So 4 + 3 = 7 stars!", "en", "4 + 3 = 7 stars!")]
+    [InlineData("หนัก 1 กิโล เท่ากัน", "th", "1 กิโล")]
+    [InlineData("Весят 1 кг оба", "ru", "1 кг")]
+    [InlineData("どちらも同じ重さです", "ja", "重さ")]
+    public void No_line_breaks_inside_a_number_with_its_unit_a_short_sum_or_a_japanese_word(string text, string language, string whole)
+    {
+        int from = text.IndexOf(whole, StringComparison.Ordinal);
+        var inside = UnicodeServices.LineBreaks(text, language).Where(b => b > from && b < from + whole.Length);
+        Assert.Empty(inside);
+    }
 }

@@ -376,4 +376,19 @@ public class TextEngineTests
         Assert.Contains(pixels, p => p.Alpha > 100 && p.Red > 200 && p.Green < 30);
         Assert.DoesNotContain(pixels, p => p.Alpha > 140);
     }
+
+    [Theory]
+    [InlineData("ひとつの答えがあるのはどこでしょう。", "ja")]
+    [InlineData("这两个东西哪一个更重一点呢？答案在中间。", "zh-CN")]
+    public void A_chinese_or_japanese_paragraph_never_ends_with_one_character_alone(string text, string language)
+    {
+        var style = new TextStyle(40, HAlign.Left, VAlign.Top, Language: language);
+        // Just wide enough for all but the last two characters: plain greedy filling leaves them alone.
+        float width = Engine.Layout(text[..^2], style, 0, 0).Lines[0].Width + 1;
+
+        var layout = Engine.Layout(text, style, width, 0);
+
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.True(layout.Lines[^1].End - layout.Lines[^1].Start > 2, $"last line: {text[layout.Lines[^1].Start..layout.Lines[^1].End]}");
+    }
 }

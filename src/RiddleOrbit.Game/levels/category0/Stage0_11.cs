@@ -68,7 +68,7 @@ public sealed class Stage0_11 : BaseStage
         stage.helado = LevelArt.Picture("helado", root, "c0/helado-caido", new Vector2(200, -320), 440, touchable: true);
         stage.helado.gameObject.On(PointerEvent.Click, stage.ShowWrong);
         LevelArt.Picture("carrito", root, "emoji:🍨", new Vector2(330, 300), 260);
-        LevelArt.ControlsHint(root, "ctl_tilt", 615);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -12,10 +12,6 @@ namespace RiddleOrbit.Game.Levels.Category0;
 [Level(0, 12)]
 public sealed class Stage0_12 : BaseStage
 {
-    /// <summary>Local distance within which an item is taken in.</summary>
-    private const float Reach = 200f;
-
-    private const float Growth = 1.15f;
     private const int FullSize = 3;
 
     public RectTransform? mainObject;
@@ -34,19 +30,14 @@ public sealed class Stage0_12 : BaseStage
 
     protected override void Update()
     {
-        if (mainObject == null) return;
-        // One removal at most per entry index: the entry that moves into a freed place waits for the next frame.
-        for (int i = 0; i < objectList.Count; i++)
-        {
-            var item = objectList[i];
-            if (Vector2.Distance(mainObject.localPosition.XY(), item.localPosition.XY()) >= Reach) continue;
-            Destroy(item.gameObject);
-            objectList.RemoveAt(i);
-            mainObject.localScale *= Growth;
-            currentSize++;
-            var picture = currentSize switch { 1 => tam1, 2 => tam2, 3 => tam3, _ => null };
-            if (picture != null && mainObject.GetComponent<Image>() is { } image) image.sprite = picture;
-        }
+        if (mainObject != null) AbsorbItems.Step(mainObject, objectList, Grow);
+    }
+
+    private void Grow()
+    {
+        currentSize++;
+        var picture = currentSize switch { 1 => tam1, 2 => tam2, 3 => tam3, _ => null };
+        if (picture != null && mainObject?.GetComponent<Image>() is { } image) image.sprite = picture;
     }
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);

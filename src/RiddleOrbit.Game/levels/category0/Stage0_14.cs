@@ -19,7 +19,7 @@ public sealed class Stage0_14 : BaseStage
         // Timed presses: moving a thing aside is a search, not a guess.
         var stage = LevelTemplate.Create<Stage0_14>(timedPresses: true);
         var root = stage.transform;
-        LevelArt.Shape("alfombra", root, new Vector2(0, -470), new Vector2(1100, 90), new Color(0.49f, 0.42f, 0.79f), 45);
+        LevelArt.Shape("alfombra", root, new Vector2(0, -530), new Vector2(1100, 90), new Color(0.49f, 0.42f, 0.79f), 45);
         LevelArt.Picture("casco_militar", root, "emoji:🪖", new Vector2(-330, -330), 200).AnswersWrong(stage);
         LevelArt.Picture("frasco", root, "emoji:🫙", new Vector2(330, -330), 200).AnswersWrong(stage);
         Searchable(stage, "cubo", "emoji:🪣", new Vector2(-330, -330), 280);

@@ -18,7 +18,7 @@ public sealed class Stage0_16 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage0_16>(timedPresses: true);
         var root = stage.transform;
-        LevelArt.Shape("prado", root, new Vector2(0, -150), new Vector2(1180, 1180), new Color(0.3f, 0.76f, 0.54f, 0.35f), 80);
+        LevelArt.Shape("prado", root, new Vector2(0, -110), new Vector2(1180, 1120), new Color(0.3f, 0.76f, 0.54f, 0.35f), 80);
         Vector2[] clovers = [new(-420, 300), new(-120, 380), new(200, 300), new(440, 360), new(-330, -30), new(330, 20), new(-420, -420), new(0, -520), new(420, -440)];
         for (int i = 0; i < clovers.Length; i++)
             LevelArt.Picture("trebol" + i, root, "emoji:☘️", clovers[i], 170).AnswersWrong(stage);

@@ -21,10 +21,10 @@ public sealed class Stage0_2 : NumberDialStage
         Vector2[] visible = [new(-420, 520), new(60, 600), new(430, 470), new(-150, 0)];
         Vector2[] hidden = [new(-330, 250), new(330, 130), new(150, -200)];
         int n = 0;
-        foreach (var p in visible.Concat(hidden)) LevelArt.Picture("estrella" + n++, root, "emoji:⭐", p, 110);
+        foreach (var p in visible.Concat(hidden)) LevelArt.Picture("estrella" + n++, root, "props/star", p, 110);
         Cover(stage, "planeta", "emoji:🪐", hidden[0], 330);
-        Cover(stage, "cohete", "emoji:🚀", hidden[1], 300);
-        Cover(stage, "nube", "emoji:☁️", hidden[2], 340);
+        Cover(stage, "cohete", "props/rocket", hidden[1], 360);
+        Cover(stage, "nube", "props/cloud", hidden[2], 340);
         NumberDialTemplate.Build(stage, root);
         return stage.gameObject;
     }

@@ -30,12 +30,12 @@ public sealed class Stage0_20 : TextAnswerStage
         stage._result = Marshmallows;
         var root = stage.transform;
         stage.astro_cafe_abierto = "c0/chocolate-abierto";
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-300, 280), 420);
-        stage.astro = LevelArt.Picture("astro", root, "c0/chocolate-cerrado", new Vector2(170, 230), 300, touchable: true);
+        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-300, 130), 460);
+        stage.astro = LevelArt.Picture("astro", root, "c0/chocolate-cerrado", new Vector2(130, -70), 300, touchable: true);
         stage.astro.gameObject.On(PointerEvent.Click, stage.clickAbrirCafe);
-        LevelArt.Shape("mesa", root, new Vector2(0, 60), new Vector2(1100, 36), new Color(0.48f, 0.4f, 0.7f), 18);
-        LevelArt.Picture("bolsa", root, "c0/bolsa-nubes", new Vector2(380, -150), 280).gameObject.Draggable(stage.OnDragItem);
-        Vector2[] loose = [new(-420, -90), new(-250, -170), new(-80, -100), new(100, -190)];
+        LevelArt.Shape("mesa", root, new Vector2(0, -230), new Vector2(1100, 36), new Color(0.48f, 0.4f, 0.7f), 18);
+        LevelArt.Picture("bolsa", root, "c0/bolsa-nubes", new Vector2(420, -100), 240).gameObject.Draggable(stage.OnDragItem);
+        Vector2[] loose = [new(-480, -180), new(-340, -185), new(-200, -180), new(-270, -120)];
         for (int i = 0; i < loose.Length; i++)
             LevelArt.Picture("nube_dulce" + i, root, "c0/nube-dulce", loose[i], 120).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root);

@@ -41,12 +41,12 @@ public sealed class Stage0_21 : HiddenWordStage
         var stage = LevelTemplate.Create<Stage0_21>();
         var root = stage.transform;
         LevelArt.Shape("estante", root, new Vector2(-250, 60), new Vector2(560, 34), new Color(0.55f, 0.45f, 0.75f), 17);
-        LevelArt.Shape("mesa", root, new Vector2(0, -540), new Vector2(1160, 44), new Color(0.48f, 0.4f, 0.7f), 22);
-        LevelArt.Shape("mesaPata1", root, new Vector2(-470, -660), new Vector2(40, 200), new Color(0.42f, 0.34f, 0.62f), 12);
-        LevelArt.Shape("mesaPata2", root, new Vector2(470, -660), new Vector2(40, 200), new Color(0.42f, 0.34f, 0.62f), 12);
-        LevelArt.Picture("tetera", root, "emoji:🫖", new Vector2(-90, -380), 280);
+        LevelArt.Shape("mesa", root, new Vector2(0, -380), new Vector2(1160, 44), new Color(0.48f, 0.4f, 0.7f), 22);
+        LevelArt.Shape("mesaPata1", root, new Vector2(-470, -475), new Vector2(40, 170), new Color(0.42f, 0.34f, 0.62f), 12);
+        LevelArt.Shape("mesaPata2", root, new Vector2(470, -475), new Vector2(40, 170), new Color(0.42f, 0.34f, 0.62f), 12);
+        LevelArt.Picture("tetera", root, "emoji:🫖", new Vector2(-90, -225), 280);
         Cup(stage, "taza_estante", new Vector2(-330, 180));
-        Cup(stage, "taza_mesa", new Vector2(300, -400));
+        Cup(stage, "taza_mesa", new Vector2(300, -250));
         LevelArt.Picture("reloj", root, "emoji:🕰️", new Vector2(360, 300), 200);
         HiddenWordStage.Carrier(stage, root).Draggable(stage.OnDragItem);
         return stage.gameObject;

@@ -12,10 +12,6 @@ namespace RiddleOrbit.Game.Levels.Category0;
 [Level(0, 22)]
 public sealed class Stage0_22 : BaseStage
 {
-    /// <summary>Local distance within which the cloud takes a drop in, or stands by the sun.</summary>
-    private const float Reach = 200f;
-
-    private const float Growth = 1.15f;
     private const int RainAt = 3;
     private const int Won = -1;
 
@@ -38,16 +34,12 @@ public sealed class Stage0_22 : BaseStage
     protected override void Update()
     {
         if (mainObject == null || sol == null) return;
-        var cloud = mainObject.localPosition.XY();
-        for (int i = 0; i < objectList.Count; i++)
+        AbsorbItems.Step(mainObject, objectList, () =>
         {
-            if (Vector2.Distance(objectList[i].localPosition.XY(), cloud) >= Reach) continue;
-            Destroy(objectList[i].gameObject);
-            objectList.RemoveAt(i);
-            mainObject.localScale *= Growth;
             if (++currentSize == RainAt) lluvia?.SetActive(true);
-        }
-        if (currentSize < RainAt || Vector2.Distance(cloud, sol.localPosition.XY()) >= Reach) return;
+        });
+        // The cloud counts as by the sun within the same reach as it takes drops in.
+        if (currentSize < RainAt || Vector2.Distance(mainObject.localPosition.XY(), sol.localPosition.XY()) >= AbsorbItems.Reach) return;
         currentSize = Won;
         if (unicornio != null) unicornio.sprite = unicornioContento;
         arcoiris?.SetActive(true);

@@ -1,7 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
-using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Category0;
 
@@ -28,22 +27,15 @@ public sealed class Stage0_24 : LinePairingStage
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage0_24>();
-        var board = Ui.Rect("tablero", stage.transform, new Vector2(0, -40), new Vector2(1180, 1340));
-        Ui.Image(board, "ui/card", Ui.Paper, cornerRadius: 60, raycast: true);
-        (string name, string sprite, Vector2 at, string tag)[] items =
+        var board = PairBoard.Create(stage.transform, new Vector2(0, -40), new Vector2(1180, 1340));
+        GameObject[] pairables =
         [
-            ("vaca", "emoji:🐄", new(-330, 420), Eater),
-            ("oveja", "emoji:🐑", new(-330, -420), Eater),
-            ("hierba", "emoji:🌿", new(330, 0), Food),
-            ("chocolate", "emoji:🍫", new(330, 420), "dulce"),
-            ("hueso", "emoji:🦴", new(330, -420), "hueso"),
+            PairBoard.Pairable(board, "vaca", "emoji:🐄", new Vector2(-330, 420), Eater, 260),
+            PairBoard.Pairable(board, "oveja", "emoji:🐑", new Vector2(-330, -420), Eater, 260),
+            PairBoard.Pairable(board, "hierba", "emoji:🌿", new Vector2(330, 0), Food, 260),
+            PairBoard.Pairable(board, "chocolate", "emoji:🍫", new Vector2(330, 420), "dulce", 260),
+            PairBoard.Pairable(board, "hueso", "emoji:🦴", new Vector2(330, -420), "hueso", 260),
         ];
-        var pairables = items.Select(item =>
-        {
-            var go = LevelArt.Picture(item.name, board, item.sprite, item.at, 260, touchable: true).gameObject;
-            go.tag = item.tag;
-            return go;
-        }).ToList();
         PairTouchBindings.Bind(stage, board.gameObject, pairables);
         return stage.gameObject;
     }

@@ -18,12 +18,11 @@ public sealed class Stage0_26 : NumberDialStage
         var stage = LevelTemplate.Create<Stage0_26>();
         stage._result = Taken;
         var root = stage.transform;
-        LevelArt.Shape("mantel", root, new Vector2(0, 110), new Vector2(900, 60), new Color(1f, 0.7f, 0.78f), 30);
+        LevelArt.Shape("mesa", root, new Vector2(0, 90), new Vector2(1000, 36), new Color(0.48f, 0.4f, 0.7f), 18);
         LevelArt.Picture("plato", root, "c0/plato", new Vector2(0, 200), 620);
         LevelArt.Picture("manzana0", root, "emoji:🍎", new Vector2(-150, 270), 190);
         LevelArt.Picture("manzana1", root, "emoji:🍎", new Vector2(0, 300), 190);
         LevelArt.Picture("manzana2", root, "emoji:🍎", new Vector2(150, 270), 190);
-        LevelArt.Picture("mano", root, "emoji:🫴", new Vector2(400, 420), 220);
         NumberDialTemplate.Build(stage, root);
         return stage.gameObject;
     }

@@ -25,8 +25,9 @@ public sealed class Stage0_4 : PopUpFiguresStage
             return figure.OnSelf(PointerEvent.Down, stage.ClickUnicornio);
         })];
         // The hill is drawn over the figures and takes the touches meant for a hidden one. Wider than
-        // the canvas and reaching under the frame's bottom bar, it reads as a raised stretch of ground.
-        var hill = Ui.Image(Ui.Rect("colina", root, new Vector2(0, -745), new Vector2(1600, 1310)), "props/moon-hill", raycast: true);
+        // the canvas and reaching under the frame's bottom bar, it reads as a raised stretch of ground;
+        // its flat top lies at y = −150, just over the figures at rest.
+        var hill = Ui.Image(Ui.Rect("colina", root, new Vector2(0, -774), new Vector2(1600, 1310)), "props/moon-hill", raycast: true);
         hill.preserveAspect = false;
         LevelArt.Picture("luna", root, "emoji:🌙", new Vector2(-420, 480), 200);
         LevelArt.Picture("estrella", root, "emoji:✨", new Vector2(380, 420), 160);

@@ -2,6 +2,7 @@ using RiddleOrbit.Game.Core;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Category0;
 
@@ -50,7 +51,8 @@ public sealed class Stage0_6 : NumberDialStage
         var stage = LevelTemplate.Create<Stage0_6>();
         stage._result = Cookies;
         var root = stage.transform;
-        LevelArt.Shape("mesa", root, new Vector2(0, -20), new Vector2(1100, 36), new Color(0.62f, 0.5f, 0.42f), 18);
+        // The table's top lies at y = 0 and its legs stand on the ground.
+        Ui.Image(Ui.Rect("mesa", root, new Vector2(0, -294), new Vector2(1100, 630)), "props/table");
         stage.bol_derecho = LevelArt.Picture("bol_derecho", root, "emoji:🥣", new Vector2(0, 180), 380).gameObject;
 
         var tipped = LevelArt.Shape("bol_volcado", root, new Vector2(0, 180), new Vector2(1100, 380), Color.clear);

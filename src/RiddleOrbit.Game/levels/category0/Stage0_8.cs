@@ -29,8 +29,8 @@ public sealed class Stage0_8 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage0_8>();
         var root = stage.transform;
-        LevelArt.Picture("estrella", root, "emoji:⭐", new Vector2(-300, 330), 300).AnswersWrong(stage);
-        LevelArt.Picture("sol", root, "emoji:☀️", new Vector2(300, 330), 340).AnswersWrong(stage);
+        LevelArt.Picture("estrella", root, "props/star", new Vector2(-300, 330), 300).AnswersWrong(stage);
+        LevelArt.Picture("sol", root, "props/sun", new Vector2(300, 330), 340).AnswersWrong(stage);
         LevelArt.Picture("estrella_brillante", root, "emoji:🌟", new Vector2(300, -330), 300).AnswersWrong(stage);
         var luna = LevelArt.Picture("luna", root, "emoji:🌙", new Vector2(-300, -330), 300, touchable: true).gameObject;
         luna.On(PointerEvent.Click, stage.marcarCorrecto);

@@ -64,11 +64,7 @@ public sealed class Stage1_0 : BaseStage
     // is and marks the bag as grown.
     private void Grow(RectTransform bag)
     {
-        var a = Input.GetTouch(0);
-        var b = Input.GetTouch(1);
-        float before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
-        float now = Vector2.Distance(a.position, b.position);
-        var candidate = bag.localScale - new Vector3((before - now) * _zoomSpeed);
+        var candidate = PinchScale.Candidate(bag, _zoomSpeed);
         if (candidate.X <= 0) return;
         if (candidate.Z <= MaxScale) bag.localScale = candidate;
         else agrandado = true;

@@ -25,9 +25,7 @@ public sealed class Stage1_10 : BaseStage
     protected override void Update()
     {
         if (agrandado || perro == null || Input.touchCount != 2) return;
-        var a = Input.GetTouch(0);
-        var b = Input.GetTouch(1);
-        float closing = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition) - Vector2.Distance(a.position, b.position);
+        float closing = PinchScale.Closing();
         // The scale itself never changes; the test only keeps a fast pinch from jumping.
         if (perro.localScale.X - closing * _zoomSpeed <= 0) return;
         float m = closing * _zoomSpeed;

@@ -31,9 +31,7 @@ public sealed class Stage1_13 : PopUpFiguresSnakeStage
         // The snake must be the first figure.
         (stage.unicornios[0], stage.unicornios[1]) = (stage.unicornios[1], stage.unicornios[0]);
         // The bank hides the figures at rest and takes the touches meant for a hidden one.
-        var bank = LevelArt.Picture("talud", root, "c1/bank", new Vector2(0, (bankTop + bottom) / 2), 1280);
-        bank.preserveAspect = false;
-        bank.transform.sizeDelta = new Vector2(1280, bankTop - bottom);
+        var bank = LevelArt.Stretched("talud", root, "c1/bank", new Vector2(0, (bankTop + bottom) / 2), new Vector2(1280, bankTop - bottom));
         bank.raycastTarget = true;
         LevelArt.Picture("flores", root, "emoji:🌼", new Vector2(-360, -560), 110);
         LevelArt.Picture("hierba", root, "emoji:🌿", new Vector2(380, -600), 130);

@@ -47,8 +47,9 @@ public sealed class Stage1_22 : BaseStage
         LevelArt.Picture("plato", root, "c1b/plato-sushi", new Vector2(-120, 80), 520);
         var huecoAt = new Vector2(330, 40);
         stage.hueco = LevelArt.Picture("hueco", root, "c1b/servilleta", huecoAt, 300).gameObject;
-        stage.tenedor = LevelArt.Picture("tenedor", root, "c1b/tenedor", huecoAt, 300).gameObject.Draggable(stage.OnDragItem);
         stage.palillos = LevelArt.Picture("palillos", root, "emoji:🥢", new Vector2(-260, -380), 300).gameObject.Draggable(stage.OnDragItem);
+        // Over the chopsticks, so the fork can still be picked up once they lie on the napkin with it.
+        stage.tenedor = LevelArt.Picture("tenedor", root, "c1b/tenedor", huecoAt, 300).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("te", root, "emoji:🍵", new Vector2(300, -370), 200);
         return stage.gameObject;
     }

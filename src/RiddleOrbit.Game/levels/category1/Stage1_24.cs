@@ -8,7 +8,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category1;
 
 /// <summary>
-/// "Make the mustard counter show 14, then give the hot dog 5 squirts of ketchup." The mustard
+/// "The hot dog needs exactly 14 mustard and 5 ketchup." The mustard
 /// counter skips 9, so 13 squeezes are enough, and one squeeze too many spoils the hot dog.
 /// </summary>
 [Level(1, 24)]
@@ -78,7 +78,7 @@ public sealed class Stage1_24 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage1_24>();
         var root = stage.transform;
-        LevelArt.Picture("perrito", root, "emoji:🌭", new Vector2(0, 330), 520).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("perrito", root, "emoji:🌭", new Vector2(0, 260), 520).gameObject.Draggable(stage.OnDragItem);
         stage.contadorMostaza = Bottle(root, "clickMostaza", "c1b/mostaza", -260, stage.clickMostaza);
         stage.contadorKetchup = Bottle(root, "clickKetchup", "c1b/ketchup", 260, stage.clickKetchup);
         stage.contadorMostaza.gameObject.name = "contadorMostaza";
@@ -90,9 +90,9 @@ public sealed class Stage1_24 : BaseStage
     /// <summary>A squeezable bottle standing on the ground with its counter on a card below.</summary>
     private static Text Bottle(Transform root, string name, string sprite, float x, Action squeeze)
     {
-        var bottle = LevelArt.Picture(name, root, sprite, new Vector2(x, -230), 440, touchable: true).gameObject;
+        var bottle = LevelArt.Picture(name, root, sprite, new Vector2(x, -330), 420, touchable: true).gameObject;
         bottle.On(PointerEvent.Click, squeeze);
-        var card = Ui.Rect(name + "Marcador", root, new Vector2(x, -560), new Vector2(220, 140));
+        var card = Ui.Rect(name + "Marcador", root, new Vector2(x, -640), new Vector2(220, 140));
         Ui.Image(card, "ui/card", Ui.Paper, cornerRadius: 36);
         return Ui.Label("contador", card, Vector2.Zero, new Vector2(200, 120), "0", 80, Ui.Ink, FontStyle.Bold);
     }

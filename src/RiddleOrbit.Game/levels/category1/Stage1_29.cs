@@ -33,11 +33,15 @@ public sealed class Stage1_29 : TextAnswerStage
         stage._result = Answer;
         stage.astro_cafe_abierto = "c1b/taza-abierta";
         var root = stage.transform;
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-300, 170), 420);
-        stage.astro = LevelArt.Picture("astro", root, "c1b/taza-cerrada", new Vector2(230, 110), 360, touchable: true);
+        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-330, 130), 400);
+        var wood = new Color(0.72f, 0.35f, 0.18f);
+        LevelArt.Shape("mesaPata1", root, new Vector2(-470, -260), new Vector2(40, 260), wood, 12);
+        LevelArt.Shape("mesaPata2", root, new Vector2(470, -260), new Vector2(40, 260), wood, 12);
+        LevelArt.Shape("mesa", root, new Vector2(0, -120), new Vector2(1120, 44), new Color(0.9f, 0.54f, 0.31f), 22);
+        stage.astro = LevelArt.Picture("astro", root, "c1b/taza-cerrada", new Vector2(220, 30), 300, touchable: true);
         stage.astro.gameObject.On(PointerEvent.Click, stage.clickAbrirCafe);
-        LevelArt.Picture("azucarero", root, "c1b/azucarero", new Vector2(-330, -200), 220).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("cuchara", root, "emoji:🥄", new Vector2(420, -170), 150).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("azucarero", root, "c1b/azucarero", new Vector2(-60, -30), 170).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("cuchara", root, "emoji:🥄", new Vector2(460, -60), 130).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }

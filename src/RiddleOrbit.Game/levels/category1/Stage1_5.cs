@@ -62,10 +62,8 @@ public sealed class Stage1_5 : LightSwitchStage
     {
         var stage = LevelTemplate.Create<Stage1_5>();
         var root = stage.transform;
-        var room = Rect.MinMax(-620, -740, 620, 610);
-        var wall = LevelArt.Picture("pared", root, "c1/vault_wall", room.center, room.width);
-        wall.preserveAspect = false;
-        wall.transform.sizeDelta = room.size;
+        var room = Rect.MinMax(-620, -740, 620, 570);
+        LevelArt.Stretched("pared", root, "c1/vault_wall", room.center, room.size);
         LevelArt.Picture("camara", root, "c1/camera", new Vector2(380, 440), 260);
         LevelArt.Picture("caja_fuerte", root, "c1/safe", new Vector2(250, -330), 460);
         stage.Candado = LevelArt.Picture("Candado", root, "emoji:🔒", new Vector2(250, -300), 170).gameObject;

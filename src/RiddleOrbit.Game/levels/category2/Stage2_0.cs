@@ -83,11 +83,11 @@ public sealed class Stage2_0 : BaseStage
         stage.interruptorApagado = "c2a/interruptor-apagado";
         stage.interruptorEncendido = "c2a/interruptor-encendido";
 
-        stage.arcade = LevelArt.Picture("arcade", root, stage.arcadeApagada, new Vector2(220, 80), 720);
-        stage.ranura = LevelArt.Shape("ranura", root, new Vector2(220, -150), new Vector2(24, 70), Ui.Night, 12).gameObject;
-        stage.interruptor = LevelArt.Picture("interruptor", root, stage.interruptorApagado, new Vector2(-420, 330), 170, touchable: true);
+        stage.arcade = LevelArt.Picture("arcade", root, stage.arcadeApagada, new Vector2(220, -234), 720);
+        stage.ranura = LevelArt.Shape("ranura", root, new Vector2(220, -466), new Vector2(24, 70), Ui.Night, 12).gameObject;
+        stage.interruptor = LevelArt.Picture("interruptor", root, stage.interruptorApagado, new Vector2(-420, 40), 170, touchable: true);
         stage.interruptor.gameObject.On(PointerEvent.Click, stage.clickInterruptor);
-        LevelArt.Shape("cable", root, new Vector2(-190, 330), new Vector2(300, 10), new Color(0.14f, 0.44f, 0.43f), 5);
+        LevelArt.Shape("cable", root, new Vector2(-200, 40), new Vector2(380, 10), new Color(0.14f, 0.44f, 0.43f), 5);
 
         stage.cerdito = LevelArt.Picture("cerdito", root, "c2a/cerdito", new Vector2(-330, -400), 300, touchable: true);
         stage.cerdito.gameObject.On(PointerEvent.Click, stage.clickCerdito);

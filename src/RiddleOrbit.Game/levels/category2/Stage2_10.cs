@@ -43,9 +43,9 @@ public sealed class Stage2_10 : BaseStage
         var stage = LevelTemplate.Create<Stage2_10>();
         var root = stage.transform;
         LevelArt.Picture("granero", root, "c2b/granero", new Vector2(-300, -170), 560);
-        LevelArt.Picture("valla", root, "c2b/valla", new Vector2(330, -430), 520);
-        stage.pollito = LevelArt.Picture("pollito", root, "emoji:🐥", new Vector2(150, -420), 230).gameObject;
-        stage.gallina = LevelArt.Picture("gallina", root, "emoji:🐔", new Vector2(150, -330), 420).gameObject;
+        LevelArt.Picture("valla", root, "c2b/valla", new Vector2(410, -440), 420);
+        stage.pollito = LevelArt.Picture("pollito", root, "emoji:🐥", new Vector2(100, -440), 220).gameObject;
+        stage.gallina = LevelArt.Picture("gallina", root, "emoji:🐔", new Vector2(100, -360), 380).gameObject;
         stage.gallina.SetActive(false);
 
         // Chicks do eat corn and worms: dropped on the chick they are a wrong (uncounted) answer.

@@ -56,17 +56,17 @@ public sealed class Stage2_15 : BaseStage
         var stage = LevelTemplate.Create<Stage2_15>();
         var root = stage.transform;
         stage.gato_enamorado = stage.gata_enamorada = "emoji:😻";
-        stage.zona_globos = LevelArt.Picture("zona_globos", root, "c2b/globos", new Vector2(280, 330), 360).gameObject;
-        stage.explosion = LevelArt.Picture("explosion", root, "emoji:💥", new Vector2(280, 330), 380).gameObject;
+        stage.zona_globos = LevelArt.Picture("zona_globos", root, "c2b/globos", new Vector2(280, -80), 380).gameObject;
+        stage.explosion = LevelArt.Picture("explosion", root, "emoji:💥", new Vector2(280, -20), 380).gameObject;
         stage.explosion.SetActive(false);
-        stage.corazon = LevelArt.Picture("corazon", root, "emoji:💖", new Vector2(0, 60), 300).gameObject;
+        stage.corazon = LevelArt.Picture("corazon", root, "emoji:💖", new Vector2(0, 300), 320).gameObject;
         stage.corazon.SetActive(false);
 
-        stage.gata = LevelArt.Picture("gata", root, "emoji:🐱", new Vector2(280, -430), 240);
-        stage.gato = LevelArt.Picture("gato", root, "emoji:🐈", new Vector2(-300, -440), 260);
-        stage.anillo = LevelArt.Picture("anillo", root, "emoji:💍", new Vector2(-420, -470), 120).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("maceta", root, "emoji:🪴", new Vector2(-430, -390), 280).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("rosa", root, "emoji:🌹", new Vector2(-120, -480), 130).gameObject.Draggable(stage.OnDragItem);
+        stage.gata = LevelArt.Picture("gata", root, "emoji:🐱", new Vector2(280, -420), 250);
+        stage.gato = LevelArt.Picture("gato", root, "emoji:😼", new Vector2(-200, -420), 250);
+        stage.anillo = LevelArt.Picture("anillo", root, "emoji:💍", new Vector2(-470, -480), 120).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("maceta", root, "emoji:🪴", new Vector2(-470, -400), 280).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("rosa", root, "emoji:🌹", new Vector2(40, -490), 130).gameObject.Draggable(stage.OnDragItem);
         return stage.gameObject;
     }
 }

@@ -89,19 +89,19 @@ public sealed class Stage2_16 : BaseStage
         var stage = LevelTemplate.Create<Stage2_16>();
         var room = stage.transform;
         LevelArt.Shape("estante", room, new Vector2(260, 330), new Vector2(420, 30), new Color(0.14f, 0.44f, 0.43f), 15);
-        LevelArt.Picture("cama", room, "c2b/cama", new Vector2(230, -380), 560);
+        LevelArt.Picture("cama", room, "c2b/cama", new Vector2(230, -320), 560);
         LevelArt.Shape("mesa", room, new Vector2(-100, 40), new Vector2(300, 30), new Color(0.14f, 0.44f, 0.43f), 15);
 
-        stage.armario_abierto = LevelArt.Picture("armario_abierto", room, "c2b/armario_abierto", new Vector2(-360, -240), 560).gameObject;
+        stage.armario_abierto = LevelArt.Picture("armario_abierto", room, "c2b/armario_abierto", new Vector2(-360, -280), 560).gameObject;
         stage.armario_abierto.SetActive(false);
-        stage.armario_cerrado = LevelArt.Picture("armario_cerrado", room, "c2b/armario_cerrado", new Vector2(-360, -240), 560, touchable: true).gameObject;
+        stage.armario_cerrado = LevelArt.Picture("armario_cerrado", room, "c2b/armario_cerrado", new Vector2(-360, -280), 560, touchable: true).gameObject;
         stage.armario_cerrado.On(PointerEvent.Click, stage.clickPuertaArmario);
 
         (string name, string sprite, Vector2 place, Vector2 scattered)[] things =
         [
-            ("camiseta", "emoji:👕", new Vector2(-360, -180), new Vector2(420, 120)),
+            ("camiseta", "emoji:👕", new Vector2(-360, -220), new Vector2(420, 120)),
             ("libro", "emoji:📕", new Vector2(260, 400), new Vector2(-40, -600)),
-            ("osito", "emoji:🧸", new Vector2(300, -300), new Vector2(-440, 420)),
+            ("osito", "emoji:🧸", new Vector2(300, -270), new Vector2(-440, 420)),
             ("planta", "emoji:🪴", new Vector2(-100, 130), new Vector2(120, -140)),
         ];
         foreach (var (name, sprite, place, scattered) in things)

@@ -38,8 +38,8 @@ public sealed class Stage2_18 : BaseStage
         stage.cables_encendidos = "c2b/cables_encendidos";
         stage.maquina_encendida = "c2b/maquina_encendida";
         stage.cables = LevelArt.Picture("cables", root, "c2b/cables", new Vector2(-60, -120), 900);
-        stage.maquina = LevelArt.Picture("maquina", root, "c2b/maquina", new Vector2(300, -250), 560);
-        LevelArt.Picture("boton", root, "c2b/boton_rojo", new Vector2(300, -240), 130).AnswersWrong(stage);
+        stage.maquina = LevelArt.Picture("maquina", root, "c2b/maquina", new Vector2(300, -300), 560);
+        LevelArt.Picture("boton", root, "c2b/boton_rojo", new Vector2(300, -290), 170).AnswersWrong(stage);
 
         LevelArt.Picture("interruptor", root, "c2b/interruptor", new Vector2(-330, 260), 170, touchable: true)
             .gameObject.On(PointerEvent.Click, stage.clickInterruptor);

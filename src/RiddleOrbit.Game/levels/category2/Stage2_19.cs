@@ -36,7 +36,8 @@ public sealed class Stage2_19 : BaseStage
 
     protected override void Update()
     {
-        if (Input.acceleration.Y <= TippedAt) return;
+        // Once tipped the box stays tipped: turning the phone again must not bring back a cassette already played.
+        if (caja is not { activeSelf: true } || Input.acceleration.Y <= TippedAt) return;
         if (objetos_caja.Any(o => o.LocalDistanceTo(caja!) < StillInBoxWithin)) return;
         caja?.SetActive(false);
         tapa_caja?.SetActive(false);
@@ -73,7 +74,7 @@ public sealed class Stage2_19 : BaseStage
         stage.mainContent = content.gameObject;
         LevelArt.Shape("estante", content, new Vector2(130, 170), new Vector2(800, 36), new Color(0.14f, 0.44f, 0.43f), 18);
 
-        stage.radio = LevelArt.Picture("radio", content, "c2b/radio", new Vector2(-200, 330), 420).gameObject
+        stage.radio = LevelArt.Picture("radio", content, "c2b/radio", new Vector2(-200, 310), 420).gameObject
             .Draggable(stage.OnDragItemHorizontal);
         stage.iRadio = stage.radio.GetComponent<Image>();
         stage.iRadio!.raycastTarget = true;
@@ -82,17 +83,17 @@ public sealed class Stage2_19 : BaseStage
         LevelArt.Picture("interruptorRadio", stage.radio.transform, "c2b/boton_radio", new Vector2(140, 120), 90, touchable: true)
             .gameObject.On(PointerEvent.Click, stage.clickInterruptor);
 
-        stage.caja_volcada = LevelArt.Picture("caja_volcada", content, "c2b/caja_volcada", new Vector2(0, -420), 460).gameObject;
+        stage.caja_volcada = LevelArt.Picture("caja_volcada", content, "c2b/caja_volcada", new Vector2(0, -370), 460).gameObject;
         stage.caja_volcada.SetActive(false);
-        stage.caja = LevelArt.Picture("caja", content, "c2b/caja", new Vector2(0, -420), 460).gameObject;
+        stage.caja = LevelArt.Picture("caja", content, "c2b/caja", new Vector2(0, -370), 460).gameObject;
         stage.objetos_caja =
         [
-            Toy(stage, content, "libro", "emoji:📚", new Vector2(0, -470)),
-            Toy(stage, content, "osito", "emoji:🧸", new Vector2(-60, -390)),
-            Toy(stage, content, "pelota", "emoji:⚽", new Vector2(60, -380)),
+            Toy(stage, content, "libro", "emoji:📚", new Vector2(0, -420)),
+            Toy(stage, content, "osito", "emoji:🧸", new Vector2(-60, -340)),
+            Toy(stage, content, "pelota", "emoji:⚽", new Vector2(60, -330)),
         ];
-        stage.tapa_caja = LevelArt.Picture("tapa_caja", content, "c2b/tapa_caja", new Vector2(330, -530), 300).gameObject;
-        stage.cassete = LevelArt.Picture("cassete", content, "emoji:📼", new Vector2(-260, -500), 170).gameObject
+        stage.tapa_caja = LevelArt.Picture("tapa_caja", content, "c2b/tapa_caja", new Vector2(340, -510), 300).gameObject;
+        stage.cassete = LevelArt.Picture("cassete", content, "emoji:📼", new Vector2(-250, -490), 170).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.DragEndCassete);
         stage.cassete.SetActive(false);

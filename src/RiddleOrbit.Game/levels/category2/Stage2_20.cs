@@ -19,7 +19,7 @@ public sealed class Stage2_20 : PopUpFiguresSnakeStage
         var stage = LevelTemplate.Create<Stage2_20>();
         var root = stage.transform;
         stage.sprite_gato = "emoji:🐴";
-        const float restY = -330, hillTop = -210;
+        const float restY = -400, hillTop = -210;
         float[] xs = [-420, -140, 140, 420];
         stage.unicornios = [.. xs.Select((x, i) =>
         {
@@ -31,13 +31,13 @@ public sealed class Stage2_20 : PopUpFiguresSnakeStage
         (stage.unicornios[Snake], stage.unicornios[2]) = (stage.unicornios[2], stage.unicornios[Snake]);
 
         // The hill hides the figures at rest and takes the touches meant for a hidden one.
-        var hill = LevelArt.Shape("colina", root, new Vector2(0, hillTop - 500), new Vector2(1500, 1000), new Color(0.25f, 0.65f, 0.64f), 140);
+        var hill = LevelArt.Picture("colina", root, "c2b/colina", new Vector2(0, hillTop - 280), 1400);
+        hill.preserveAspect = false;
+        hill.transform.sizeDelta = new Vector2(1400, 560);
         hill.raycastTarget = true;
-        foreach (var x in xs)
-            LevelArt.Shape("agujero", hill.transform, new Vector2(x, 440), new Vector2(200, 60), new Color(0.14f, 0.44f, 0.43f), 30);
-        LevelArt.Picture("cristal", root, "emoji:💎", new Vector2(-470, -520), 120);
+        LevelArt.Picture("cristal", root, "emoji:💎", new Vector2(-440, -520), 120);
         LevelArt.Picture("seta", root, "emoji:🍄", new Vector2(470, -540), 110);
-        LevelArt.Picture("arcoiris", root, "emoji:🌈", new Vector2(330, 420), 300);
+        LevelArt.Picture("arcoiris", root, "emoji:🌈", new Vector2(330, 360), 300);
         LevelArt.Picture("nube", root, "emoji:☁️", new Vector2(-300, 380), 260).gameObject.Draggable(stage.OnDragItemHorizontal);
         return stage.gameObject;
     }

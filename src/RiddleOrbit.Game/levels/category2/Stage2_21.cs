@@ -52,10 +52,11 @@ public sealed class Stage2_21 : BaseStage
         var stage = LevelTemplate.Create<Stage2_21>();
         var root = stage.transform;
         stage.sprite_tele_encendida = "c2b/tele_encendida";
+        LevelArt.Shape("mueble", root, new Vector2(0, 30), new Vector2(640, 34), new Color(0.14f, 0.44f, 0.43f), 17);
         stage.habitacion = LevelArt.Picture("habitacion", root, "c2b/tele_apagada", new Vector2(0, 300), 560);
-        stage.botonTele = LevelArt.Picture("botonTele", root, "c2b/boton_tele", new Vector2(210, 150), 90, touchable: true).gameObject;
+        stage.botonTele = LevelArt.Picture("botonTele", root, "c2b/boton_tele", new Vector2(184, 204), 64, touchable: true).gameObject;
         stage.botonTele.On(PointerEvent.Click, stage.clickEncenderTele);
-        LevelArt.Picture("alfombra", root, "c2b/alfombra", new Vector2(0, -470), 1000);
+        LevelArt.Picture("alfombra", root, "c2b/alfombra", new Vector2(0, -330), 900);
         Animal(stage, root, "perrito", "emoji:🐶", new Vector2(-270, -330));
         Animal(stage, root, "gatito", "emoji:🐱", new Vector2(270, -330));
         LevelArt.Picture("hueso", root, "emoji:🦴", new Vector2(-470, -130), 130).gameObject.Draggable(stage.OnDragItem);

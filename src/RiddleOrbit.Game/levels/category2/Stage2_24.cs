@@ -62,6 +62,12 @@ public sealed class Stage2_24 : KeySequenceStage
             player.clip = AudioManager.PianoKey(key);
             stage.audios[key] = player;
         }
+        // The black keys only decorate: a tap on one goes through to the white key under it.
+        foreach (int left in new[] { 1, 2, 3, 5, 6 })
+        {
+            float x = (left + 0.5f - (AudioManager.PianoKeyCount + 1) / 2f) * (keyWidth + 6);
+            LevelArt.Shape("teclaNegra" + left, piano, new Vector2(x, 80), new Vector2(80, 280), Ui.Ink, 14);
+        }
         return stage.gameObject;
     }
 }

@@ -95,8 +95,8 @@ public sealed class Stage2_25 : LinePairingStage, IPairTouches
         GameObject[] pairables =
         [
             yellow, yellow2,
-            PairBoard.Pairable(board, "manzana", "emoji:🍏", new Vector2(-300, -450), "pareja2", 200),
-            PairBoard.Pairable(board, "naranja", "emoji:🍊", new Vector2(300, -450), "pareja1", 200),
+            PairBoard.Pairable(board, "manzana", "emoji:🍏", new Vector2(300, -450), "pareja2", 200),
+            PairBoard.Pairable(board, "naranja", "emoji:🍊", new Vector2(-300, -450), "pareja1", 200),
         ];
         PairTouchBindings.Bind(stage, board.gameObject, pairables);
         foreach (var dragon in new[] { stage.dragon_azul, stage.dragon_rojo, yellow, yellow2 })

@@ -76,12 +76,15 @@ public sealed class Stage2_26 : BaseStage
         LevelArt.Picture("muro", root, "c2b/muro", new Vector2(-30, -250), 620);
         stage.dino_azul = LevelArt.Picture("dino_azul", root, "c2b/dino_azul", new Vector2(-330, -420), 300).gameObject
             .Draggable(stage.OnDragItemDinoAzul);
-        LevelArt.Picture("dino_rosa", root, "c2b/dino_rosa", new Vector2(330, -420), 300).gameObject
+        var pink = LevelArt.Picture("dino_rosa", root, "c2b/dino_rosa", new Vector2(330, -420), 300).gameObject
             .Draggable(stage.OnDragItemDinoRosa);
+        // She looks back at her friend over the wall.
+        pink.transform.localScale = new Vector3(-1, 1, 1);
         stage.dino_volador = LevelArt.Picture("dino_volador", root, "c2b/dino_volador", new Vector2(-330, -420), 320).gameObject
             .Draggable(stage.OnDragItemDinoAzulVolador);
         stage.dino_volador.SetActive(false);
 
+        LevelArt.Picture("nido", root, "emoji:🪹", new Vector2(-380, 220), 300);
         stage.huevo_roto = LevelArt.Picture("huevo_roto", root, "c2b/huevo_roto", new Vector2(-380, 330), 260).gameObject;
         stage.huevo_roto.SetActive(false);
         stage.huevo = LevelArt.Picture("huevo", root, "c2b/huevo", new Vector2(-380, 330), 260, touchable: true).gameObject;

@@ -72,7 +72,7 @@ public sealed class Stage2_27 : ClockWindowStage
         stage.maceta = LevelArt.Picture("maceta", root, "c2b/maceta_brote", new Vector2(-320, -330), 440);
         stage.agua = LevelArt.Picture("agua", stage.maceta.transform, "c2b/agua", new Vector2(0, 60), 260);
         stage.agua.color = Color.white.WithAlpha(0);
-        stage.regadera = LevelArt.Picture("regadera", root, "c2b/regadera", new Vector2(-40, 250), 260).gameObject
+        stage.regadera = LevelArt.Picture("regadera", root, "c2b/regadera", new Vector2(-30, -450), 240).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.onEndDragRegadera);
 
@@ -81,7 +81,7 @@ public sealed class Stage2_27 : ClockWindowStage
         var seeds = new GameObject?[3];
         for (int i = 0; i < seeds.Length; i++)
         {
-            seeds[i] = LevelArt.Picture("pipa" + (i + 1), root, "c2b/pipa", new Vector2(-420 + i * 100, -600), 90).gameObject
+            seeds[i] = LevelArt.Picture("pipa" + (i + 1), root, "c2b/pipa", new Vector2(-440 + i * 110, -545), 90).gameObject
                 .Draggable(stage.OnDragItem)
                 .On(PointerEvent.EndDrag, stage.onEndDragPipa);
             seeds[i]!.SetActive(false);

@@ -55,21 +55,21 @@ public sealed class Stage2_28 : BaseStage
         var stage = LevelTemplate.Create<Stage2_28>();
         var root = stage.transform;
         stage.tiovivo_bebe = "c2b/tiovivo_bebe";
-        stage.tiovivo = LevelArt.Picture("tiovivo", root, "c2b/tiovivo", new Vector2(0, 160), 760);
-        stage.zona_bebe = Ui.Rect("zona_bebe", root, new Vector2(0, 90), new Vector2(200, 200)).gameObject;
+        stage.tiovivo = LevelArt.Picture("tiovivo", root, "c2b/tiovivo", new Vector2(-80, -250), 620);
+        stage.zona_bebe = Ui.Rect("zona_bebe", root, new Vector2(-80, -330), new Vector2(200, 200)).gameObject;
 
-        stage.cubo = LevelArt.Picture("cubo", root, "c2b/cubo", new Vector2(380, -430), 260).gameObject;
-        stage.cubo_volcado = LevelArt.Picture("cubo_volcado", root, "c2b/cubo_volcado", new Vector2(380, -450), 260).gameObject;
+        stage.cubo = LevelArt.Picture("cubo", root, "c2b/cubo", new Vector2(420, -440), 240).gameObject;
+        stage.cubo_volcado = LevelArt.Picture("cubo_volcado", root, "c2b/cubo_volcado", new Vector2(420, -450), 240).gameObject;
         stage.cubo_volcado.SetActive(false);
-        stage.pescado = LevelArt.Picture("pescado", root, "emoji:🐟", new Vector2(200, -500), 150).gameObject.Draggable(stage.OnDragItem);
+        stage.pescado = LevelArt.Picture("pescado", root, "emoji:🐟", new Vector2(330, -525), 120).gameObject.Draggable(stage.OnDragItem);
         stage.pescado.SetActive(false);
-        stage.biberon = LevelArt.Picture("biberon", root, "emoji:🍼", new Vector2(90, -470), 150).gameObject
+        stage.biberon = LevelArt.Picture("biberon", root, "emoji:🍼", new Vector2(250, -470), 140).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.onEndDragBiberon);
         stage.biberon.SetActive(false);
 
-        foreach (var (name, sprite, x) in new[] { ("sonajero", "emoji:🪇", -420f), ("osito", "emoji:🧸", -200f) })
-            LevelArt.Picture(name, root, sprite, new Vector2(x, -470), 160).gameObject.Draggable(stage.OnDragItem);
+        foreach (var (name, sprite, at) in new[] { ("sonajero", "emoji:🪇", new Vector2(-480, -490)), ("osito", "emoji:🧸", new Vector2(-300, -500)) })
+            LevelArt.Picture(name, root, sprite, at, 150).gameObject.Draggable(stage.OnDragItem);
         LevelArt.ControlsHint(root);
         return stage.gameObject;
     }

@@ -17,11 +17,11 @@ public sealed class Stage2_29 : TextAnswerStage
         var stage = LevelTemplate.Create<Stage2_29>();
         stage._result = Apples;
         var root = stage.transform;
+        LevelArt.Picture("manzana0", root, "emoji:🍎", new Vector2(-230, 230), 150);
         LevelArt.Picture("cesta", root, "c2b/cesta", new Vector2(-230, 160), 460);
-        LevelArt.Picture("manzana0", root, "emoji:🍎", new Vector2(-300, 330), 150);
-        LevelArt.Picture("manzana1", root, "emoji:🍎", new Vector2(280, 280), 150);
-        LevelArt.Picture("manzana2", root, "emoji:🍎", new Vector2(400, 180), 150);
-        LevelArt.Picture("mano", root, "emoji:🫴", new Vector2(340, 110), 260);
+        LevelArt.Picture("manzana1", root, "emoji:🍎", new Vector2(280, 190), 140);
+        LevelArt.Picture("manzana2", root, "emoji:🍎", new Vector2(400, 190), 140);
+        LevelArt.Picture("mano", root, "emoji:🫴", new Vector2(340, 80), 300);
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }

@@ -1,7 +1,5 @@
-using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -9,7 +7,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "Knock down all the pins!" The turtle is far too slow to bowl, until a bang makes it hide in its
+/// "Make the turtle knock down the pins!" It is far too slow to bowl, until a bang makes it hide in its
 /// shell; a tap then sends the frightened shell racing through the pins.
 /// </summary>
 [Level(2, 7)]
@@ -33,7 +31,12 @@ public sealed class Stage2_7 : BaseStage
     public Image? iExplosion;
     public Image? iTortuga;
     public float velocidad;
-    public bool nivelpasado;
+    private DelayedPass? _pass;
+
+    public bool nivelpasado => Pass.nivelpasado;
+
+    // The turtle keeps running (and knocking pins) through the wait, and stops when the answer comes.
+    private DelayedPass Pass => _pass ??= new DelayedPass(this, beforeAnswer: () => velocidad = 0);
 
     protected override void Start()
     {
@@ -78,18 +81,9 @@ public sealed class Stage2_7 : BaseStage
         foreach (var bolo in bolos)
         {
             if (!PinFall.IsUpright(bolo) || bolo.transform.localPosition.X >= rt.localPosition.X) continue;
-            if (!nivelpasado) StartCoroutine(pasarNivel());
+            Pass.Trigger();
             PinFall.Knock(bolo, -1, 70, 89);
         }
-    }
-
-    // Unlike the shared pass, this one also halts the turtle when the answer comes.
-    private IEnumerator pasarNivel()
-    {
-        nivelpasado = true;
-        yield return new WaitForSeconds(DelayedPass.WaitSeconds);
-        velocidad = 0;
-        AnswerRight(Vector2.Zero);
     }
 
     public static GameObject BuildTemplate()

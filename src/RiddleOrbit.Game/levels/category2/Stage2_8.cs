@@ -46,10 +46,10 @@ public sealed class Stage2_8 : BaseStage
 
         (string name, string sprite, Vector2 at, float size)[] lost =
         [
-            ("estrella", "emoji:⭐", new Vector2(480, -420), 90),
-            ("llave", "emoji:🗝️", new Vector2(-470, -200), 90),
-            ("anillo", "emoji:💍", new Vector2(-80, -200), 70),
-            ("gafas", "emoji:🥽", new Vector2(150, 350), 110),
+            ("estrella", "emoji:⭐", new Vector2(480, -360), 90),
+            ("llave", "emoji:🗝️", new Vector2(-470, -140), 90),
+            ("anillo", "emoji:💍", new Vector2(-80, -140), 70),
+            ("gafas", "emoji:🥽", new Vector2(150, 380), 110),
         ];
         // The reef is drawn over the lost things (and lets touches through), so they peek out from behind it.
         var things = new List<GameObject>();
@@ -59,8 +59,8 @@ public sealed class Stage2_8 : BaseStage
             cosa.On(PointerEvent.Click, () => stage.clickObjeto(cosa));
             things.Add(cosa);
         }
-        LevelArt.Picture("arrecife", root, "c2a/arrecife", new Vector2(0, -200), 1200);
-        LevelArt.Picture("pulpo", root, "emoji:🐙", new Vector2(150, 190), 380);
+        LevelArt.Picture("arrecife", root, "c2a/arrecife", new Vector2(0, -150), 1180);
+        LevelArt.Picture("pulpo", root, "emoji:🐙", new Vector2(150, 230), 360);
         things[3].transform.SetAsLastSibling();
         for (int i = 0; i < things.Count; i++)
         {

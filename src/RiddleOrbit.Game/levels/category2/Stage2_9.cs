@@ -7,7 +7,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "What number is on the cabin at the top of the Ferris wheel?" The wheel is far away and its
+/// "Type the number on the cabin at the very top of the Ferris wheel." The wheel is far away and its
 /// numbers are tiny: pinch it bigger to read 7.
 /// </summary>
 [Level(2, 9)]
@@ -34,8 +34,8 @@ public sealed class Stage2_9 : TextAnswerStage
         for (int i = 0; i < numbers.Length; i++)
         {
             float a = MathF.PI / 2 - i * MathF.Tau / numbers.Length;
-            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 330 + new Vector2(0, -20);
-            Ui.Label("cabina" + numbers[i], wheel.transform, at, new Vector2(70, 70), numbers[i].ToString(), 40, Color.white, FontStyle.Bold);
+            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 334 + new Vector2(0, 17);
+            Ui.Label("cabina" + numbers[i], wheel.transform, at, new Vector2(70, 70), numbers[i].ToString(), 40, Ui.Ink, FontStyle.Bold);
         }
         TextAnswerTemplate.Build(stage, root);
         LevelArt.ControlsHint(root);

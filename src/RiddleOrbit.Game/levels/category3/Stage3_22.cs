@@ -66,7 +66,7 @@ public sealed class Stage3_22 : ClockWindowStage
     {
         var stage = LevelTemplate.Create<Stage3_22>();
         var root = stage.transform;
-        LevelArt.Picture("alfombra", root, "c3b/alfombra", new Vector2(60, -470), 900);
+        LevelArt.Shape("alfombra", root, new Vector2(60, -470), new Vector2(1000, 260), new Color(1f, 0.7f, 0.78f), 130);
         ClockWindowTemplate.Build(stage, root, new Vector2(-300, 360), 420, new Vector2(340, 420), 230);
 
         stage.pinyata = LevelArt.Picture("pinyata", root, "emoji:🪅", new Vector2(-420, -170), 170).gameObject;
@@ -76,14 +76,15 @@ public sealed class Stage3_22 : ClockWindowStage
 
         stage.pinyata_colocada = Hidden(LevelArt.Picture("pinyata_colocada", root, "emoji:🪅", new Vector2(-20, -300), 220).gameObject);
         stage.peluches_colocados = Hidden(LevelArt.Picture("peluches_colocados", root, "emoji:🧸", new Vector2(170, -380), 280).gameObject);
-        stage.monstruos = Hidden(LevelArt.Picture("monstruos", root, "c3b/peluche_monstruo", new Vector2(170, -380), 300).gameObject);
+        stage.monstruos = Hidden(LevelArt.Picture("monstruos", root, "emoji:👾", new Vector2(170, -380), 300).gameObject);
 
         stage.gato = LevelArt.Picture("gato", root, "emoji:🐈", new Vector2(440, -560), 220).gameObject;
         var sleeping = LevelArt.Picture("gato_durmiendo", root, "emoji:🐈", new Vector2(440, -560), 220);
         LevelArt.Picture("zzz", sleeping.transform, "emoji:💤", new Vector2(60, 120), 110);
         stage.gato_durmiendo = Hidden(sleeping.gameObject);
 
-        LevelArt.Picture("mesa", root, "c3b/mesita", new Vector2(330, -10), 300);
+        LevelArt.Shape("mesa", root, new Vector2(330, -60), new Vector2(300, 190), new Color(0.64f, 0.23f, 0.39f), 24);
+        LevelArt.Shape("plato", root, new Vector2(330, 50), new Vector2(260, 40), Color.white, 20);
         stage.sandwich = LevelArt.Picture("sandwich", root, "emoji:🥪", new Vector2(330, 90), 190, touchable: true).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.OnDragEndSandwich);

@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Category3;
 
@@ -46,10 +47,10 @@ public sealed class Stage3_23 : BaseStage
         var stage = LevelTemplate.Create<Stage3_23>();
         var root = stage.transform;
         LevelArt.Picture("caja", root, "c3b/caja_formas", new Vector2(0, -330), 700);
-        stage.hueco = LevelArt.Picture("hueco", root, "c3b/hueco_luna", new Vector2(0, -210), 200).gameObject;
-        Piece(stage, "estrella", "c3b/pieza_estrella", new Vector2(-380, 330));
-        Piece(stage, "corazon", "c3b/pieza_corazon", new Vector2(0, 420));
-        Piece(stage, "circulo", "c3b/pieza_circulo", new Vector2(380, 330));
+        stage.hueco = Ui.Rect("hueco", root, new Vector2(0, -210), new Vector2(200, 200)).gameObject;
+        Piece(stage, "estrella", "emoji:⭐", new Vector2(-380, 330));
+        Piece(stage, "corazon", "emoji:💗", new Vector2(0, 420));
+        Piece(stage, "circulo", "emoji:🔵", new Vector2(380, 330));
         stage.patata_correcta = Piece(stage, "patata_correcta", "emoji:🍌", new Vector2(440, -620), 190);
         return stage.gameObject;
     }

@@ -57,14 +57,16 @@ public sealed class Stage3_25 : ClockWindowStage
         var stage = LevelTemplate.Create<Stage3_25>();
         stage.rotaciones = StartQuarters;
         var root = stage.transform;
-        LevelArt.Picture("alfombra", root, "c3b/alfombra", new Vector2(-60, -500), 900);
+        // Holding two at once is the question itself, so how to put a second finger down gives nothing away.
+        LevelArt.ControlsHint(root, "lvl3_25_dedo");
+        LevelArt.Shape("alfombra", root, new Vector2(-60, -520), new Vector2(1000, 240), new Color(1f, 0.7f, 0.78f), 120);
         ClockWindowTemplate.Build(stage, root, new Vector2(-280, 330), 460, new Vector2(-280, -190), 220);
         stage.boton_ventana = Animal(stage, "boton_ventana", "emoji:🐦", new Vector2(-280, 310), 200);
 
         stage.sprite_armario_abierto = "c3b/armario_abierto";
-        stage.armario = LevelArt.Picture("armario", root, "c3b/armario", new Vector2(300, -120), 760, touchable: true);
+        stage.armario = LevelArt.Picture("armario", root, "c3b/armario", new Vector2(260, -120), 700, touchable: true);
         stage.armario.gameObject.On(PointerEvent.Click, stage.clickAbrirArmario);
-        stage.boton_armario = Animal(stage, "boton_armario", "emoji:🐱", new Vector2(300, -200), 230);
+        stage.boton_armario = Animal(stage, "boton_armario", "emoji:🐱", new Vector2(260, -190), 220);
         stage.boton_armario.SetActive(false);
         return stage.gameObject;
     }

@@ -6,7 +6,7 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Category3;
 
 /// <summary>
-/// "Where is the astronaut hiding?" Behind the painting: a boot pokes out under its frame, and
+/// "Where is the astronaut hiding?" Behind the painting: a bit of spacesuit shows under its frame, and
 /// the astronaut can be tapped there at once, or once the painting is pushed aside.
 /// </summary>
 [Level(3, 26)]
@@ -40,10 +40,10 @@ public sealed class Stage3_26 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage3_26>();
         var root = stage.transform;
-        LevelArt.Picture("papel_pintado", root, "c3b/papel_pintado", new Vector2(0, 20), 1240);
+        LevelArt.Shape("papel_pintado", root, new Vector2(0, 40), new Vector2(1180, 1200), new Color(1f, 0.7f, 0.78f), 40);
         stage.sombra = LevelArt.Picture("sombra", root, "c3b/brillo", new Vector2(0, 190), 620);
         stage.sombra.color = Color.white.WithAlpha(0);
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(0, 130), 440, touchable: true).gameObject;
+        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(0, 90), 440, touchable: true).gameObject;
         stage.astro.On(PointerEvent.Click, stage.astroClick);
         stage.cuadro = LevelArt.Picture("cuadro", root, "c3b/cuadro", new Vector2(0, 220), 560, touchable: true).gameObject
             .Draggable(stage.OnDragItem);

@@ -74,16 +74,20 @@ public sealed class Stage3_27 : ClockWindowStage
     {
         var stage = LevelTemplate.Create<Stage3_27>();
         var root = stage.transform;
-        stage.habitacion_con_flor = "c3b/habitacion_flor";
-        stage.habitacion = LevelArt.Picture("habitacion", root, "c3b/habitacion", new Vector2(0, -150), 1200);
+        LevelArt.Shape("pared", root, new Vector2(0, 40), new Vector2(1180, 1000), new Color(1f, 0.7f, 0.78f), 40);
+        LevelArt.Shape("suelo", root, new Vector2(0, -560), new Vector2(1180, 240), new Color(0.85f, 0.36f, 0.53f), 40);
+        LevelArt.Picture("sofa", root, "emoji:🛋️", new Vector2(300, -400), 420);
+        LevelArt.Picture("estanteria", root, "emoji:📚", new Vector2(-420, -150), 240);
+        stage.habitacion_con_flor = "c3b/maceta_flor";
+        stage.habitacion = LevelArt.Picture("habitacion", root, "c3b/maceta", new Vector2(-20, -300), 300);
         ClockWindowTemplate.Build(stage, root, new Vector2(-320, 120), 300, new Vector2(320, 180), 190);
 
         (string name, string sprite, Vector2 at, float size)[] things =
         [
-            ("calcetin", "emoji:🧦", new(-470, -420), 110),
-            ("llave", "emoji:🗝️", new(420, -90), 90),
-            ("gafas", "emoji:👓", new(60, 250), 100),
-            ("pelota", "emoji:⚾", new(-90, -560), 90),
+            ("calcetin", "emoji:🧦", new(-330, -250), 80),
+            ("llave", "emoji:🗝️", new(200, -330), 70),
+            ("gafas", "emoji:👓", new(-320, 280), 80),
+            ("pelota", "emoji:⚾", new(480, -560), 70),
         ];
         var bar = Ui.Rect("arriba", root, new Vector2(0, 560), new Vector2(1100, 150));
         Ui.Image(bar, "ui/card", Ui.Paper, cornerRadius: 40);

@@ -117,15 +117,19 @@ public sealed class Stage3_28 : BaseStage
         var stage = LevelTemplate.Create<Stage3_28>();
         var root = stage.transform;
         stage.sprite_pocion_morada = "c3b/pocion_morada";
-        LevelArt.Picture("estante", root, "c3b/estante", new Vector2(0, 190), 1200);
-        var recipe = LevelArt.Picture("receta", root, "c3b/receta", new Vector2(0, 470), 330);
-        stage.unicornio = LevelArt.Picture("unicornio", recipe.transform, "emoji:🦄", new Vector2(0, 40), 150).gameObject;
+        LevelArt.Shape("estante", root, new Vector2(0, 95), new Vector2(1180, 40), new Color(0.64f, 0.23f, 0.39f), 20);
+        var recipe = Ui.Rect("receta", root, new Vector2(0, 480), new Vector2(520, 200));
+        Ui.Image(recipe, "ui/card", Ui.Paper, cornerRadius: 30);
+        LevelArt.Shape("gota_amarilla", recipe, new Vector2(-60, -50), new Vector2(60, 60), new Color(1f, 0.85f, 0.29f), 30);
+        LevelArt.Shape("gota_azul", recipe, new Vector2(30, -50), new Vector2(60, 60), new Color(0.3f, 0.55f, 0.95f), 30);
+        LevelArt.Shape("gota_morada", recipe, new Vector2(120, -50), new Vector2(60, 60), new Color(0.58f, 0.35f, 0.85f), 30);
+        stage.unicornio = LevelArt.Picture("unicornio", recipe, "emoji:🦄", new Vector2(-170, 0), 150).gameObject;
 
         stage.cubo = LevelArt.Picture("cubo", root, "c3b/caldero", new Vector2(0, -420), 560).gameObject;
-        stage.cubo_amarillo = Mark(root, "cubo_amarillo", "c3b/burbuja_amarilla", new Vector2(-110, -270));
-        stage.cubo_azul = Mark(root, "cubo_azul", "c3b/burbuja_azul", new Vector2(0, -250));
-        stage.cubo_morado = Mark(root, "cubo_morado", "c3b/burbuja_morada", new Vector2(110, -270));
-        stage.cubo_muerte = Mark(root, "cubo_muerte", "c3b/humo_malo", new Vector2(0, -160), 360);
+        stage.cubo_amarillo = Bubble(root, "cubo_amarillo", new Color(1f, 0.85f, 0.29f), new Vector2(-120, -250));
+        stage.cubo_azul = Bubble(root, "cubo_azul", new Color(0.3f, 0.55f, 0.95f), new Vector2(0, -230));
+        stage.cubo_morado = Bubble(root, "cubo_morado", new Color(0.58f, 0.35f, 0.85f), new Vector2(120, -250));
+        stage.cubo_muerte = Mark(root, "cubo_muerte", "emoji:☠️", new Vector2(0, -130), 260);
         stage.cubo_unicornio = Mark(root, "cubo_unicornio", "emoji:🦄", new Vector2(0, -150), 320);
 
         Potion(stage, Amarilla, "pocion_amarilla", "c3b/pocion_amarilla", new Vector2(-420, 210));
@@ -135,7 +139,14 @@ public sealed class Stage3_28 : BaseStage
         return stage.gameObject;
     }
 
-    private static GameObject Mark(Transform root, string name, string sprite, Vector2 at, float size = 130)
+    private static GameObject Bubble(Transform root, string name, Color colour, Vector2 at)
+    {
+        var go = LevelArt.Shape(name, root, at, new Vector2(110, 110), colour, 55).gameObject;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Mark(Transform root, string name, string sprite, Vector2 at, float size)
     {
         var go = LevelArt.Picture(name, root, sprite, at, size).gameObject;
         go.SetActive(false);

@@ -19,9 +19,9 @@ public sealed class Stage12 : TextAnswerStage
         var stage = LevelTemplate.Create<Stage12>();
         stage._result = Code;
         var root = stage.transform;
-        LevelArt.Shape("estante", root, new Vector2(200, 20), new Vector2(800, 40), new Color(0.62f, 0.42f, 0.3f), 16);
-        LevelArt.Picture("caja_fuerte", root, "n1/caja_fuerte", new Vector2(-260, 280), 480);
-        var note = LevelArt.Picture("nota", root, "n1/nota", new Vector2(330, 120), 220);
+        LevelArt.Shape("estante", root, new Vector2(0, 35), new Vector2(1120, 40), new Color(0.62f, 0.42f, 0.3f), 16);
+        LevelArt.Picture("caja_fuerte", root, "c1/safe", new Vector2(-260, 280), 480);
+        var note = LevelArt.Shape("nota", root, new Vector2(330, 130), new Vector2(220, 200), new Color(1f, 0.85f, 0.29f), 12);
         Ui.Label("codigo", note.transform, new Vector2(0, -10), new Vector2(180, 90), Code, 56, Ui.Ink, FontStyle.Bold);
         LevelArt.Picture("planta", root, "emoji:🪴", new Vector2(330, 200), 330, touchable: true).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root);

@@ -29,8 +29,8 @@ public sealed class Stage13 : BaseStage
         var stage = LevelTemplate.Create<Stage13>();
         var root = stage.transform;
         LevelArt.Picture("arbol", root, "emoji:🌳", new Vector2(-300, -160), 760);
-        LevelArt.Picture("hombre", root, "n1/hombre_pelo", new Vector2(340, -300), 520);
-        stage.resultObject = Ui.Rect("pelo", root, new Vector2(340, -90), new Vector2(260, 120));
+        LevelArt.Picture("hombre", root, "emoji:👨‍🦱", new Vector2(340, -330), 520);
+        stage.resultObject = Ui.Rect("pelo", root, new Vector2(340, -130), new Vector2(260, 120));
         stage.mainObject = LevelArt.Picture("pajarito", root, "emoji:🐥", new Vector2(0, 480), 180, touchable: true).transform;
         stage.mainObject.gameObject.Draggable(stage.OnDragItem);
         return stage.gameObject;

@@ -32,9 +32,9 @@ public sealed class Stage16 : BaseStage
         var stage = LevelTemplate.Create<Stage16>();
         stage._zoomSpeed = 0.004f;
         var root = stage.transform;
-        ControlsLegend.Show(root);
-        LevelArt.Picture("gigante", root, "n1/gigante", new Vector2(-120, -150), 820);
-        stage._dragObject = Ui.Rect("cabeza", root, new Vector2(-120, 280), new Vector2(300, 120));
+        LevelArt.ControlsHint(root);
+        LevelArt.Picture("gigante", root, "emoji:🧌", new Vector2(-120, -150), 820);
+        stage._dragObject = Ui.Rect("cabeza", root, new Vector2(-110, 290), new Vector2(300, 120));
         stage._zoomObject = LevelArt.Picture("gorro", root, "n1/gorro", new Vector2(380, -480), 300, touchable: true).transform;
         stage._zoomObject.localScale = new Vector3(0.3f);
         stage._zoomObject.gameObject.Draggable(stage.OnDragItem);

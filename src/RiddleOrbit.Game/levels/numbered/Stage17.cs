@@ -53,7 +53,7 @@ public sealed class Stage17 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage17>();
         var root = stage.transform;
-        LevelArt.Picture("nido", root, "n1/nido", new Vector2(0, -330), 1150);
+        LevelArt.Picture("nido", root, "emoji:🪹", new Vector2(0, -260), 980);
         (string name, string kind, Vector2 at, float size)[] eggs =
         [
             ("huevo_dino", "dino", new(0, -130), 420),

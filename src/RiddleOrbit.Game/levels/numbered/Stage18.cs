@@ -31,8 +31,8 @@ public sealed class Stage18 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage18>();
         var root = stage.transform;
-        LevelArt.Picture("arbol", root, "emoji:🌳", new Vector2(250, 40), 900);
-        LevelArt.Picture("manzana", root, "emoji:🍎", new Vector2(60, 330), 130);
+        LevelArt.Picture("arbol", root, "emoji:🌳", new Vector2(110, 30), 900);
+        LevelArt.Picture("manzana", root, "emoji:🍎", new Vector2(-150, 40), 120);
         LevelArt.Picture("escalera", root, "emoji:🪜", new Vector2(480, -420), 300).AnswersWrong(stage);
         var deer = Ui.Rect("_deer", root, new Vector2(-220, -560), new Vector2(480, 480));
         deer.pivot = new Vector2(0.5f, 0);

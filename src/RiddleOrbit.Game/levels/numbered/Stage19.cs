@@ -31,9 +31,9 @@ public sealed class Stage19 : BaseStage
         var stage = LevelTemplate.Create<Stage19>();
         var root = stage.transform;
         LevelArt.Picture("tienda", root, "emoji:⛺", new Vector2(-330, -330), 480);
-        LevelArt.Picture("lenya", root, "n1/lenya", new Vector2(180, -500), 380);
+        LevelArt.Picture("lenya", root, "emoji:🪵", new Vector2(180, -500), 380);
         stage._cirgaret = LevelArt.Picture("_cirgaret", root, "emoji:🔥", new Vector2(180, -360), 300).gameObject;
-        stage._smoke = LevelArt.Picture("_smoke", root, "n1/humo", new Vector2(200, 60), 360).gameObject;
+        stage._smoke = LevelArt.Picture("_smoke", root, "c1/smoke", new Vector2(200, 60), 360).gameObject;
         LevelArt.Picture("cubo", root, "emoji:🪣", new Vector2(380, 300), 240, touchable: true).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.Click, stage.Tap);

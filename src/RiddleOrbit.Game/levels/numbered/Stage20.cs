@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Numbered;
 
@@ -64,12 +65,13 @@ public sealed class Stage20 : TextAnswerStage
     {
         var stage = LevelTemplate.Create<Stage20>();
         stage._result = Answer;
-        stage._brokenPig = "emoji:💥";
+        stage._brokenPig = "n2/piggy-broken";
         var root = stage.transform;
         LevelArt.Shape("mesa", root, new Vector2(0, -120), new Vector2(1160, 40), new Color(0.62f, 0.5f, 0.42f), 20);
-        stage._pigImage = LevelArt.Picture("cerdito", root, "emoji:🐷", new Vector2(-260, 160), 480, touchable: true);
+        stage._pigImage = LevelArt.Picture("cerdito", root, "n2/piggy", new Vector2(-260, 160), 480, touchable: true);
         stage._pigImage.gameObject.On(PointerEvent.Click, stage.TapPig);
-        stage._hole = LevelArt.Shape("ranura", root, new Vector2(-260, 420), new Vector2(200, 44), new Color(0.35f, 0.22f, 0.3f), 22).transform;
+        // The slot drawn on the pig's back.
+        stage._hole = Ui.Rect("ranura", root, new Vector2(-215, 274), new Vector2(170, 70));
         Vector2[] spots = [new(250, 420), new(440, 300), new(220, 200), new(420, 60)];
         stage._coinList = spots.Select((p, i) => (RectTransform?)LevelArt.Picture("moneda" + i, root, "emoji:🪙", p, 150).gameObject
             .Draggable(stage.OnDragItem).transform).ToArray();

@@ -49,12 +49,13 @@ public sealed class Stage22 : BaseStage
         stage._normal = "emoji:🐟";
         stage._noFish = "emoji:💧";
         var root = stage.transform;
-        LevelArt.Shape("estante", root, new Vector2(0, 330), new Vector2(1000, 30), new Color(0.55f, 0.42f, 0.34f), 15);
+        LevelArt.Shape("barra", root, new Vector2(0, 550), new Vector2(1000, 30), new Color(0.55f, 0.42f, 0.34f), 15);
         float[] xs = [-330, 0, 330];
         stage._fishList = xs.Select((x, i) =>
         {
-            LevelArt.Picture("cubo" + i, root, "emoji:🪣", new Vector2(x, 450), 240);
-            var fish = LevelArt.Picture("pez" + i, root, "emoji:🐟", new Vector2(x, 560), 130, touchable: true);
+            LevelArt.Shape("cuerda" + i, root, new Vector2(x, 480), new Vector2(8, 140), new Color(0.45f, 0.45f, 0.55f));
+            LevelArt.Picture("cubo" + i, root, "emoji:🪣", new Vector2(x, 330), 240);
+            var fish = LevelArt.Picture("pez" + i, root, "emoji:🐟", new Vector2(x, 440), 130, touchable: true);
             fish.gameObject.On(PointerEvent.Down, stage.PressStart).On(PointerEvent.Click, stage.ShowWrong);
             return (Image?)fish;
         }).ToArray();
@@ -62,7 +63,7 @@ public sealed class Stage22 : BaseStage
         cat.gameObject.On(PointerEvent.Down, stage.PressStart).On(PointerEvent.Click, stage.ShowCorrect);
         LevelArt.Picture("plato", root, "emoji:🍽️", new Vector2(260, -480), 240);
         stage._result = LevelArt.Picture("_result", root, "emoji:🐟", new Vector2(260, -440), 150);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -75,15 +75,15 @@ public sealed class Stage32 : BaseStage
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage32>();
-        stage._cupHasNoodle = "emoji:🍜";
-        stage._cupHasBoth = "emoji:🍜";
+        stage._cupHasNoodle = "n2/cup-noodles";
+        stage._cupHasBoth = "n2/cup-full";
         var root = stage.transform;
         LevelArt.Shape("mesa", root, new Vector2(0, -300), new Vector2(1160, 40), new Color(0.62f, 0.5f, 0.42f), 20);
-        stage._cupObj = LevelArt.Picture("_cupObj", root, "emoji:🥡", new Vector2(0, -110), 360, touchable: true).gameObject
+        stage._cupObj = LevelArt.Picture("_cupObj", root, "n2/cup-empty", new Vector2(0, -110), 360, touchable: true).gameObject
             .On(PointerEvent.Down, stage.Press).On(PointerEvent.Up, stage.UnPress);
         stage._water2 = LevelArt.Picture("_water2", stage._cupObj.transform, "emoji:♨️", new Vector2(0, 200), 140).gameObject;
         stage._water2.SetActive(false);
-        stage._noodleObj = LevelArt.Picture("_noodleObj", root, "emoji:🍝", new Vector2(-320, 360), 260).gameObject.Draggable(stage.OnDragItem);
+        stage._noodleObj = LevelArt.Picture("_noodleObj", root, "n2/noodle-block", new Vector2(-320, 360), 260).gameObject.Draggable(stage.OnDragItem);
         stage._water1 = LevelArt.Picture("_water1", root, "emoji:🫖", new Vector2(320, 360), 260).gameObject.Draggable(stage.OnDragItem);
         return stage.gameObject;
     }

@@ -1,5 +1,7 @@
+using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -17,12 +19,14 @@ public sealed class Stage35 : BaseStage
     /// <summary>What the two picture pieces add to the answer.</summary>
     private const string PicturePiece = "o";
     public const string Answer = PicturePiece + PicturePiece;
+    private const float RestartSeconds = 1f;
 
     public RectTransform?[] inputRoot = [];
     public RectTransform?[] numberList = [];
     public Text? _okTxt;
     public int _inputIndex;
     public string _result = "";
+    private bool _restarting;
 
     protected override void Start()
     {
@@ -43,8 +47,24 @@ public sealed class Stage35 : BaseStage
 
     public void Check()
     {
-        if (_result == Answer) AnswerRight(Vector2.Zero);
-        else AnswerWrong(Vector2.Zero);
+        if (_result == Answer)
+        {
+            AnswerRight(Vector2.Zero);
+            return;
+        }
+        AnswerWrong(Vector2.Zero);
+        // Placed pieces stay placed; with every slot taken that would leave nothing to play, so the bike starts over.
+        if (_inputIndex >= inputRoot.Length && !_restarting)
+        {
+            _restarting = true;
+            StartCoroutine(StartOver());
+        }
+    }
+
+    private IEnumerator StartOver()
+    {
+        yield return new WaitForSeconds(RestartSeconds);
+        LevelReload.Reload(this, LevelManager.Current?.nivel_actual ?? 0);
     }
 
     public static GameObject BuildTemplate()

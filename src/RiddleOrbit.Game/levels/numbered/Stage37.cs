@@ -28,9 +28,9 @@ public sealed class Stage37 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage37>();
         var root = stage.transform;
-        LevelArt.Picture("cuna", root, "emoji:👶", new Vector2(-300, 200), 300);
-        LevelArt.Picture("zzz_bebe", root, "emoji:💤", new Vector2(-140, 340), 120);
-        stage._result1 = LevelArt.Picture("_result1", root, "emoji:😭", new Vector2(-300, 200), 300).gameObject;
+        LevelArt.Picture("cuna", root, "n2/baby-asleep", new Vector2(-280, 220), 380);
+        LevelArt.Picture("zzz_bebe", root, "emoji:💤", new Vector2(-110, 370), 120);
+        stage._result1 = LevelArt.Picture("_result1", root, "n2/baby-crying", new Vector2(-280, 220), 380).gameObject;
         LevelArt.Picture("perro", root, "emoji:🐕", new Vector2(280, -380), 340);
         LevelArt.Picture("zzz_perro", root, "emoji:💤", new Vector2(450, -230), 120);
         stage._result2 = LevelArt.Picture("_result2", root, "emoji:❗", new Vector2(380, -160), 150).gameObject;

@@ -66,6 +66,7 @@ public sealed class Stage40 : BaseStage
         {
             if (i < 2) LevelArt.Shape("cable" + i, root, spots[i] + new Vector2(0, 290), new Vector2(10, 300), Ui.Ink);
             stage._lightImage[i] = LevelArt.Picture("lampara" + i, root, stage._lightOff, spots[i], 300, touchable: i == 2);
+            if (i < 2) stage._lightImage[i]!.transform.localRotationZ = 180;
         }
         // Only the standing lamp can be carried (its switch goes with it); the other two hang from the ceiling.
         var standing = stage._lightImage[2]!.transform;
@@ -80,5 +81,5 @@ public sealed class Stage40 : BaseStage
 
     /// <summary>A switch of its own per lamp, so that carrying the standing lamp never flips it.</summary>
     private static void Switch(Stage40 stage, Transform parent, int index, Vector2 at) =>
-        LevelArt.Picture("Toggle" + index, parent, "n2/switch", at, 90, touchable: true).gameObject.On(PointerEvent.Click, () => stage.Toggle(index));
+        LevelArt.Picture("Toggle" + index, parent, "n2/switch", at, 120, touchable: true).gameObject.On(PointerEvent.Click, () => stage.Toggle(index));
 }

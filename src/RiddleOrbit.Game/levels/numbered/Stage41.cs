@@ -36,7 +36,7 @@ public sealed class Stage41 : BaseStage
         var stage = LevelTemplate.Create<Stage41>();
         stage._on = "n2/lamp-on";
         var root = stage.transform;
-        LevelArt.Shape("noche", root, new Vector2(0, -60), new Vector2(1180, 1380), new Color(0.14f, 0.12f, 0.3f), 50);
+        LevelArt.Shape("noche", root, new Vector2(0, 45), new Vector2(1180, 1210), new Color(0.14f, 0.12f, 0.3f), 50);
         LevelArt.Shape("cable", root, new Vector2(0, 460), new Vector2(10, 220), new Color(0.5f, 0.5f, 0.6f));
         stage._lamp = LevelArt.Picture("_lamp", root, "n2/lamp-off", new Vector2(0, 230), 300);
         stage._lamp.AnswersWrong(stage);
@@ -47,7 +47,7 @@ public sealed class Stage41 : BaseStage
         LevelArt.Picture("tirador", cord.transform, "emoji:🔘", new Vector2(0, -130), 56);
         cord.raycastTarget = true;
         cord.gameObject.On(PointerEvent.Click, stage.ClickOn);
-        LevelArt.Picture("gato", root, "emoji:🐈‍⬛", new Vector2(0, -480), 240);
+        LevelArt.Picture("gato", root, "emoji:🐈‍⬛", new Vector2(0, -420), 220);
         return stage.gameObject;
     }
 }

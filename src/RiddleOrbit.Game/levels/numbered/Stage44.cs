@@ -67,12 +67,12 @@ public sealed class Stage44 : BaseStage
         var root = stage.transform;
         LevelArt.Picture("arbol", root, "emoji:🌳", new Vector2(260, 160), 760);
         stage._tar1 = Ui.Rect("_tar1", root, new Vector2(-330, -300), new Vector2(10, 10));
-        stage._man = LevelArt.Picture("_man", root, "emoji:🧒", new Vector2(-330, -420), 300);
+        stage._man = LevelArt.Picture("_man", root, "n2/boy", new Vector2(-330, -420), 300);
         stage._tar2 = Movable(stage, "_tar2", "emoji:🎈", new Vector2(300, 330), 200);
-        stage.o1 = Tool(stage, "escalera", "emoji:🪜", new Vector2(520, -360), 320, stage.ResetPos);
+        stage.o1 = Tool(stage, "escalera", "emoji:🪜", new Vector2(470, -380), 300, stage.ResetPos);
         stage.o2 = Tool(stage, "silla", "emoji:🪑", new Vector2(-40, -430), 220, stage.ResetPos);
         stage.o3 = Tool(stage, "caja", "emoji:📦", new Vector2(160, -470), 180, stage.ResetPos);
-        stage.o4 = Tool(stage, "palo", "emoji:🦯", new Vector2(-520, -330), 240, stage.ResetPos);
+        stage.o4 = Tool(stage, "escoba", "emoji:🧹", new Vector2(-520, -400), 240, stage.ResetPos);
         stage.o5 = Tool(stage, "pajaro", "emoji:🐦", new Vector2(-420, 420), 160, stage.ResetNotice);
         return stage.gameObject;
     }

@@ -35,7 +35,7 @@ public sealed class Stage46 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage46>();
         var root = stage.transform;
-        LevelArt.Shape("pared", root, new Vector2(0, -40), new Vector2(1160, 1160), new Color(0.95f, 0.93f, 0.98f), 40);
+        LevelArt.Shape("pared", root, new Vector2(0, -40), new Vector2(1160, 1160), new Color(0.78f, 0.72f, 0.94f), 40);
         LevelArt.Picture("puerta", root, "emoji:🚪", new Vector2(120, -170), 520);
         stage._paint = LevelArt.Shape("_paint", root, new Vector2(120, -170), new Vector2(420, 560), Color.white, 30);
         stage._paint.raycastTarget = true;

@@ -41,13 +41,13 @@ public sealed class Stage48 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage48>();
         var root = stage.transform;
-        var room = LevelArt.Shape("habitacion", root, new Vector2(0, -40), new Vector2(1180, 1260), new Color(0.12f, 0.11f, 0.26f), 50);
+        var room = LevelArt.Shape("habitacion", root, new Vector2(0, 45), new Vector2(1180, 1210), new Color(0.12f, 0.11f, 0.26f), 50);
         room.raycastTarget = true;
         room.gameObject.On(PointerEvent.Drag, stage.OnDragItem);
-        stage._lamp = LevelArt.Shape("_lamp", root, new Vector2(0, -40), new Vector2(1180, 1260), new Color(1f, 0.93f, 0.6f, 0.55f), 50).gameObject;
+        stage._lamp = LevelArt.Shape("_lamp", root, new Vector2(0, 45), new Vector2(1180, 1210), new Color(1f, 0.93f, 0.6f, 0.55f), 50).gameObject;
         LevelArt.Picture("lampara", stage._lamp.transform, "n2/lamp-on", new Vector2(380, 380), 260);
-        LevelArt.Picture("cama", root, "emoji:🛏️", new Vector2(-120, -360), 560);
-        LevelArt.Picture("nino", root, "emoji:🧒", new Vector2(-260, -220), 220);
+        LevelArt.Picture("cama", root, "emoji:🛏️", new Vector2(-120, -300), 520);
+        LevelArt.Picture("nino", root, "emoji:🧒", new Vector2(-250, -170), 210);
         LevelArt.Picture("libro", root, "emoji:📕", new Vector2(180, 120), 220, touchable: true).gameObject.On(PointerEvent.Click, stage.ClickBook);
         stage._content = LevelArt.Picture("_content", root, "emoji:📖", new Vector2(180, 120), 260).gameObject;
         LevelArt.Picture("sueno", root, "emoji:💭", new Vector2(-300, 250), 240, touchable: true).gameObject.On(PointerEvent.Click, stage.ChooseDream);

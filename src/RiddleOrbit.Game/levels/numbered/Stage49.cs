@@ -31,7 +31,6 @@ public sealed class Stage49 : BaseStage
         var slider = LevelArt.Shape("deslizar", root, new Vector2(0, -380), new Vector2(500, 140), new Color(1, 1, 1, 0.25f), 70);
         slider.raycastTarget = true;
         LevelArt.Picture("descolgar", slider.transform, "n2/call-button", new Vector2(-180, 0), 120);
-        LevelArt.Picture("flechas", slider.transform, "emoji:➡️", new Vector2(90, 0), 80);
         slider.gameObject.On(PointerEvent.Drag, stage.OnDragItem);
         stage._mum = LevelArt.Picture("_mum", root, "emoji:👩", new Vector2(0, 40), 380).gameObject;
         stage._mum.SetActive(false);

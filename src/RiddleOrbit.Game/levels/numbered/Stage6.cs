@@ -4,6 +4,7 @@ using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Tweens;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Numbered;
 
@@ -47,8 +48,8 @@ public sealed class Stage6 : BaseStage
         var stage = LevelTemplate.Create<Stage6>();
         var root = stage.transform;
         LevelArt.Picture("rompecabezas", root, "n1/rompecabezas", new Vector2(0, -200), 900);
-        stage.resultObj1 = LevelArt.Picture("hueco", root, "n1/hueco_pieza", new Vector2(165, -35), 250).transform;
-        stage.resultObj2 = LevelArt.Picture("sol", root, "n1/pieza_sol", new Vector2(380, 470), 250, touchable: true).transform;
+        stage.resultObj1 = Ui.Rect("hueco", root, new Vector2(160, -45), new Vector2(300, 300));
+        stage.resultObj2 = LevelArt.Picture("sol", root, "n1/pieza_sol", new Vector2(360, 440), 340, touchable: true).transform;
         stage.resultObj2.gameObject
             .On(PointerEvent.Drag, stage.OnDragResult)
             .On(PointerEvent.EndDrag, stage.OnEndDragResult);

@@ -50,11 +50,11 @@ public sealed class Stage8 : BaseStage
         var root = stage.transform;
         (string name, string sprite, Vector2 at)[] planets =
         [
-            ("marte", "emoji:🔴", new(-380, 420)), ("saturno", "emoji:🪐", new(0, 470)), ("luna", "emoji:🌕", new(380, 400)),
-            ("tierra", "emoji:🌍", new(-380, -40)), ("neptuno", "emoji:🔵", new(380, -120)),
+            ("violeta", "planet/0", new(-380, 420)), ("naranja", "planet/1", new(0, 470)), ("turquesa", "planet/2", new(380, 400)),
+            ("tierra", "emoji:🌍", new(-380, -40)), ("rosa", "planet/3", new(380, -120)),
         ];
         foreach (var (name, sprite, at) in planets)
-            stage.objectList.Add(LevelArt.Picture(name, root, sprite, at, 150).transform);
+            stage.objectList.Add(LevelArt.Picture(name, root, sprite, at, 170).transform);
         stage.mainObject = LevelArt.Picture("agujero", root, "n1/agujero_negro", new Vector2(0, -450), 180, touchable: true).transform;
         stage.mainObject.gameObject.Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.CheckResult);
         return stage.gameObject;

@@ -45,13 +45,12 @@ public sealed class Stage9 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage9>();
         var root = stage.transform;
-        var cloud = LevelArt.Picture("nube", root, "n1/nube_lluvia", new Vector2(0, 330), 560, touchable: true);
+        var cloud = LevelArt.Picture("nube", root, "emoji:🌧️", new Vector2(0, 300), 600, touchable: true);
         cloud.gameObject.Draggable(stage.OnDragItem);
         stage.mainObject = cloud.transform;
-        LevelArt.Picture("lluvia", cloud.transform, "n1/lluvia", new Vector2(0, -420), 480);
         LevelArt.Picture("nino", root, "emoji:🧒", new Vector2(-150, -450), 260);
         LevelArt.Picture("paraguas", root, "emoji:🌂", new Vector2(280, -470), 220).AnswersWrong(stage);
-        LevelArt.Picture("charco", root, "n1/charco", new Vector2(0, -590), 700);
+        LevelArt.Shape("charco", root, new Vector2(0, -600), new Vector2(760, 90), new Color(0.62f, 0.8f, 0.95f), 45);
         return stage.gameObject;
     }
 }

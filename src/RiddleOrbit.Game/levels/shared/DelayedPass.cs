@@ -9,7 +9,9 @@ namespace RiddleOrbit.Game.Levels.Shared;
 /// Lets a level's winning move be seen for a moment before the right answer shows. The routine runs
 /// on the level itself, so ending the level (which stops its routines) also cancels the answer.
 /// </summary>
-public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = null, float waitSeconds = DelayedPass.WaitSeconds)
+/// <param name="beforeAnswer">What the level stops or settles when the wait is over, just before the answer.</param>
+public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = null, float waitSeconds = DelayedPass.WaitSeconds,
+    Action? beforeAnswer = null)
 {
     public const float WaitSeconds = 1f;
 
@@ -26,6 +28,7 @@ public sealed class DelayedPass(BaseStage stage, Func<Vector2>? answerPoint = nu
     {
         nivelpasado = true;
         yield return new WaitForSeconds(waitSeconds);
+        beforeAnswer?.Invoke();
         // The point is read after the wait: the object may still have moved.
         stage.AnswerRight(answerPoint?.Invoke() ?? Vector2.Zero);
     }

@@ -41,6 +41,9 @@ public abstract class HiddenWordStage : BaseStage
 
     protected bool Armed => y_minima >= Disarmed + 1;
 
+    /// <summary>The question as this level last left it, to notice when a change of language shows it again.</summary>
+    private string? _leftQuestion;
+
     protected override void Start() => TakeWordFromQuestion();
 
     /// <summary>Lays the carrier over the question and finds the marked word; the marks leave the question.</summary>
@@ -59,15 +62,33 @@ public abstract class HiddenWordStage : BaseStage
             Log.Warning($"{GetType().Name}: no question text to take a word from");
             return;
         }
-        var pieces = texto_enunciado.text.Split(Mark);
+        FindWord(texto_enunciado);
+    }
+
+    private void FindWord(Text question)
+    {
+        var pieces = question.text.Split(Mark);
         if (pieces.Length < 2 || pieces[1].Length == 0)
         {
             // Without a word the level stays disarmed: nothing can be carried.
             Log.Warning($"{GetType().Name}: the question has no word between '{Mark}' marks");
-            return;
         }
-        palabra = pieces[1];
-        texto_enunciado.text = texto_enunciado.text.Replace(Mark.ToString(), "");
+        else
+        {
+            palabra = pieces[1];
+            question.text = question.text.Replace(Mark.ToString(), "");
+        }
+        _leftQuestion = question.text;
+    }
+
+    // A change of language shows the question again, marks and word included: the level takes the
+    // word of the new language, and out of the question again if it was already lifted.
+    protected override void Update()
+    {
+        base.Update();
+        if (texto_enunciado == null || texto_enunciado.text == _leftQuestion) return;
+        FindWord(texto_enunciado);
+        if (Carried is { text.Length: > 0 } carried) Lift(carried);
     }
 
     /// <summary>Arms the carrier at a world height; a lower height never lowers one armed before.</summary>
@@ -79,14 +100,19 @@ public abstract class HiddenWordStage : BaseStage
     /// <summary>The first drag of the carrier takes the word out of the question and shows it big.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!Armed) return;
-        if (cafe?.GetComponentInChildren<Text>() is { } carried)
-        {
-            carried.color = WordColor;
-            carried.text = palabra;
-            carried.fontSize = WordFontSize;
-        }
-        if (texto_enunciado != null) texto_enunciado.text = texto_enunciado.text.Replace(palabra, "");
+        if (Armed && Carried is { } carried) Lift(carried);
+    }
+
+    private Text? Carried => cafe?.GetComponentInChildren<Text>();
+
+    private void Lift(Text carried)
+    {
+        carried.color = WordColor;
+        carried.text = palabra;
+        carried.fontSize = WordFontSize;
+        if (texto_enunciado == null || palabra.Length == 0) return;
+        texto_enunciado.text = texto_enunciado.text.Replace(palabra, "");
+        _leftQuestion = texto_enunciado.text;
     }
 
     /// <summary>Moves the carrier while armed; true once, when it has gone below the armed height.</summary>

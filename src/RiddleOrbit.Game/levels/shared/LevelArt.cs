@@ -23,6 +23,10 @@ public static class LevelArt
         return image;
     }
 
+    /// <summary>A picture stretched over a rectangle, not kept to its own proportions (walls, beds of soil, boards).</summary>
+    public static Image Stretched(string name, Transform parent, string sprite, Vector2 position, Vector2 size) =>
+        Ui.Image(Ui.Rect(name, parent, position, size), sprite);
+
     /// <summary>A plain rounded shape of a colour (ground, strings, strokes).</summary>
     public static Image Shape(string name, Transform parent, Vector2 position, Vector2 size, Color color, float cornerRadius = 0) =>
         Ui.Image(Ui.Rect(name, parent, position, size), null, color, cornerRadius);
@@ -62,6 +66,29 @@ public static class LevelArt
         });
 
     /// <summary>
+    /// A wall clock showing <paramref name="hours"/>:<paramref name="minutes"/>: the face is named
+    /// <paramref name="name"/>, its hands "<paramref name="name"/>_hora" and "<paramref name="name"/>_minuto",
+    /// which turn about the clock's centre (see <see cref="SetClock"/>).
+    /// </summary>
+    public static (Image face, RectTransform hour, RectTransform minute) Clock(string name, Transform parent, Vector2 position,
+        float size, float hours, float minutes)
+    {
+        var face = Picture(name, parent, "props/clock-face", position, size);
+        var hour = Picture(name + "_hora", face.transform, "props/clock-hand-hour", Vector2.Zero, size).transform;
+        var minute = Picture(name + "_minuto", face.transform, "props/clock-hand-minute", Vector2.Zero, size).transform;
+        SetClock(hour, minute, hours, minutes);
+        return (face, hour, minute);
+    }
+
+    /// <summary>Turns a clock's hands to a time; the hour hand creeps on with the minutes, as on a real clock.</summary>
+    public static void SetClock(RectTransform hour, RectTransform minute, float hours, float minutes)
+    {
+        // Hands turn clockwise, which is a negative angle.
+        minute.localRotationZ = -(minutes % 60) * 6f;
+        hour.localRotationZ = -((hours % 12) * 30f + (minutes % 60) * 0.5f);
+    }
+
+    /// <summary>
     /// The small line telling desktop players which key stands in for a motion of the phone
     /// ("ctl_tilt", "ctl_shake", "ctl_pinch"); every level that needs the accelerometer or two fingers shows one,
     /// just under the question, where no puzzle and no frame button ever stands.
@@ -74,6 +101,6 @@ public static class LevelArt
     /// never tells which one the puzzle needs.
     /// </summary>
     public static Text ControlsHint(Transform parent, float y = 630) =>
-        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 100),
+        Ui.Label("controlsHint", parent, new Vector2(0, y), new Vector2(1180, 60),
             string.Join("  ·  ", GameText.Get("ctl_tilt"), GameText.Get("ctl_shake"), GameText.Get("ctl_pinch")), 36, HintInk);
 }

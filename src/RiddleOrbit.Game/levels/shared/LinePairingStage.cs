@@ -34,7 +34,7 @@ public abstract class LinePairingStage : BaseStage, IPairTouches
         switch (PairLineTracer.ReadTouch())
         {
             case TouchPhase.Began:
-                lineas.Add(lines.StartDrawingLine(material));
+                lineas.Add(lines.StartDrawingLine(material, transform));
                 break;
             case TouchPhase.Moved:
                 lines.PreviewLine();

@@ -51,15 +51,22 @@ public sealed class PairLineTracer
         return point;
     }
 
-    /// <summary>Starts a line at the touch: a new top-level object, not part of the level.</summary>
-    public GameObject StartDrawingLine(LineMaterial material)
+    /// <summary>
+    /// Starts a line at the touch. Under <paramref name="owner"/> it is drawn with the level, above the
+    /// level's pictures and below every panel, and goes with it; without one it is a top-level object
+    /// that outlives whoever drew it.
+    /// </summary>
+    public GameObject StartDrawingLine(LineMaterial material, Transform? owner = null)
     {
         startPosition = GetMousePosition();
-        var line = new GameObject("Line");
-        var canvas = line.AddComponent<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScreenPixels;
-        canvas.sortingOrder = parentCanvas?.sortingOrder ?? 0;
-        canvas.Bind();
+        var line = new GameObject("Line", owner);
+        if (owner == null)
+        {
+            var canvas = line.AddComponent<Canvas>();
+            canvas.scaleMode = CanvasScaleMode.ScreenPixels;
+            canvas.sortingOrder = parentCanvas?.sortingOrder ?? 0;
+            canvas.Bind();
+        }
         currentLineObject = lastLineObject = line;
 
         var renderer = line.AddComponent<LineRenderer>();

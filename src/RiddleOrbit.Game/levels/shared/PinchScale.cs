@@ -18,13 +18,25 @@ public static class PinchScale
     /// <summary>The same step on the first two touches, for levels that let more fingers be down.</summary>
     public static float ScaleByFirstTwoTouches(RectTransform target, float zoomSpeed)
     {
-        var a = Input.GetTouch(0);
-        var b = Input.GetTouch(1);
-        float before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
-        float now = Vector2.Distance(a.position, b.position);
-        float closing = before - now;
+        float closing = Closing();
         var candidate = target.localScale - new Vector3(closing * zoomSpeed);
         if (candidate.X > 0) target.localScale = candidate;
         return closing;
+    }
+
+    /// <summary>
+    /// The scale the first two touches ask of <paramref name="target"/> this frame, left for the level
+    /// to take or refuse (pinches that stop at a limit).
+    /// </summary>
+    public static Vector3 Candidate(RectTransform target, float zoomSpeed) =>
+        target.localScale - new Vector3(Closing() * zoomSpeed);
+
+    /// <summary>How much closer the first two touches came since the last frame, in screen pixels (negative when spreading).</summary>
+    public static float Closing()
+    {
+        var a = Input.GetTouch(0);
+        var b = Input.GetTouch(1);
+        float before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
+        return before - Vector2.Distance(a.position, b.position);
     }
 }

@@ -11,8 +11,8 @@ internal static class WinPictures
     /// <summary>Three per planet, for its levels 9, 19 and 29, planet by planet.</summary>
     public static readonly string[] Special =
     [
-        "emoji:🥉", "emoji:🚀", "emoji:🏆",
-        "emoji:🥈", "emoji:🛸", "emoji:👑",
+        "emoji:🥉", "props/rocket", "emoji:🏆",
+        "emoji:🥈", "props/ufo", "emoji:👑",
         "emoji:🥇", "emoji:🌠", "emoji:💎",
     ];
 }

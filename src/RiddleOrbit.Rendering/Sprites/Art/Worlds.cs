@@ -57,7 +57,7 @@ internal static class Worlds
             case 0:
                 Glow(c, At(-420, 300), 700 * s, p.Light.WithAlpha(90));
                 Glow(c, At(520, -200), 600 * s, Hex(0xE6C8FF, 110));
-                Sparkles(c, r, s, p.Light, seed: 3);
+                Dust(c, r, s, p.Mid, seed: 3);
                 Moon(c, At(-470, 120), 90 * s, p);
                 break;
             case 1:
@@ -86,33 +86,21 @@ internal static class Worlds
         c.DrawCircle(centre, radius, paint);
     }
 
-    /// <summary>Four-pointed sparkles and dots, the same for the same rectangle.</summary>
-    private static void Sparkles(SKCanvas c, SKRect r, float s, SKColor colour, int seed)
+    /// <summary>
+    /// Faint dots, the same for the same rectangle. Never star shapes: a level may ask to count
+    /// stars, and the sky must not hold any.
+    /// </summary>
+    private static void Dust(SKCanvas c, SKRect r, float s, SKColor colour, int seed)
     {
         var rnd = new System.Random(seed);
-        int count = (int)(r.Width * r.Height / (s * s) / 60000f);
+        int count = (int)(r.Width * r.Height / (s * s) / 40000f);
         using var dot = Fill(colour);
         for (int i = 0; i < count; i++)
         {
             float x = r.Left + (float)rnd.NextDouble() * r.Width, y = r.Top + (float)rnd.NextDouble() * r.Height * 0.8f;
-            float size = (6 + (float)rnd.NextDouble() * 16) * s;
-            dot.Color = colour.WithAlpha((byte)(120 + rnd.Next(120)));
-            if (rnd.Next(3) == 0) c.DrawPath(Star4(x, y, size), dot);
-            else c.DrawCircle(x, y, size * 0.3f, dot);
+            dot.Color = colour.WithAlpha((byte)(90 + rnd.Next(100)));
+            c.DrawCircle(x, y, (2 + (float)rnd.NextDouble() * 4) * s, dot);
         }
-    }
-
-    private static SKPath Star4(float x, float y, float size)
-    {
-        using var b = new SKPathBuilder();
-        float w = size * 0.28f;
-        b.MoveTo(x, y - size);
-        b.QuadTo(x + w * 0.3f, y - w * 0.3f, x + size, y);
-        b.QuadTo(x + w * 0.3f, y + w * 0.3f, x, y + size);
-        b.QuadTo(x - w * 0.3f, y + w * 0.3f, x - size, y);
-        b.QuadTo(x - w * 0.3f, y - w * 0.3f, x, y - size);
-        b.Close();
-        return b.Detach();
     }
 
     private static void Moon(SKCanvas c, SKPoint o, float radius, Palette p)
@@ -223,8 +211,7 @@ internal static class Worlds
             float x = r.Left + (float)rnd.NextDouble() * r.Width, y = r.Top + (float)rnd.NextDouble() * r.Height * 0.75f;
             float size = (14 + (float)rnd.NextDouble() * 20) * s;
             paint.Color = (rnd.Next(4) == 0 ? Gold : p.Light).WithAlpha((byte)(140 + rnd.Next(100)));
-            if (rnd.Next(2) == 0) c.DrawPath(Heart(x, y, size), paint);
-            else c.DrawPath(Star4(x, y, size * 0.8f), paint);
+            c.DrawPath(Heart(x, y, size), paint);
         }
     }
 

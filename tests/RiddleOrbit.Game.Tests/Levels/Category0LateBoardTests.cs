@@ -5,22 +5,13 @@ using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
 
-/// <summary>Levels of 0_10 to 0_29 whose play needs a look at the level between moves, and the numbered board of 0_28.</summary>
-public sealed class Category0LateSolverTests
+/// <summary>The noughts-and-crosses board of 0_28 and of numbered level 23, looked at between moves.</summary>
+public sealed class Category0LateBoardTests
 {
-    /// <summary>The numbered level has no door of its own in the menus: it is played in 0_28's place.</summary>
-    private static GameFixture StartStage23()
-    {
-        var game = GameFixture.Start("0_28", templates: rt => rt.Templates.Register("Levels/0_28", Stage23.BuildTemplate));
-        game.Step();
-        game.Stage<Stage23>();
-        return game;
-    }
-
     [Fact]
-    public void Solver_23_two_noughts_at_once_beat_the_robot()
+    public void The_numbered_board_is_won_again_after_a_lost_game_and_shows_the_noughts_line()
     {
-        using var game = StartStage23();
+        using var game = Start("23");
         game.Tap("casilla8");
         game.Wait(1f);
         AssertWrong(game);
