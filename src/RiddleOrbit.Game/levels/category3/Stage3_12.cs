@@ -50,8 +50,8 @@ public sealed class Stage3_12 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage3_12>();
         var root = stage.transform;
-        LevelArt.Picture("arbol", root, "c3a/arbol", new Vector2(-200, 60), 900);
-        stage.panal = LevelArt.Picture("panal", root, "c3a/panal", new Vector2(70, 160), 170, touchable: true).gameObject;
+        LevelArt.Picture("arbol", root, "c3a/arbol", new Vector2(-200, -110), 900);
+        stage.panal = LevelArt.Picture("panal", root, "c3a/panal", new Vector2(-20, -170), 160, touchable: true).gameObject;
         stage.panal.On(PointerEvent.Click, stage.clickPanal);
         stage.panal_caido = LevelArt.Picture("panal_caido", root, "c3a/panal", new Vector2(120, -500), 170).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.OnDragEnd);

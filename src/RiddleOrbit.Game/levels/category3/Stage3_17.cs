@@ -18,6 +18,9 @@ public sealed class Stage3_17 : BaseStage
 
     private const int Entries = 4;
 
+    /// <summary>Canvas x of the entry points: a ninja's width inside the play column's edges.</summary>
+    private const float EntryX = 510;
+
     public Image? ninja1;
     public Image? ninja2;
     public GameObject? salida_ninja1_izq;
@@ -48,18 +51,25 @@ public sealed class Stage3_17 : BaseStage
         if (!running) return;
         frame++;
         if (frame == siguiente_aparicion) Enter();
-        if (activo >= 0 && NinjaOf(activo) is { } ninja)
-            ninja.transform.position += new Vector3(RunsLeft(activo) ? -Speed : Speed, 0, 0);
+        if (activo < 0 || NinjaOf(activo) is not { } ninja) return;
+        ninja.transform.position += new Vector3(RunsLeft(activo) ? -Speed : Speed, 0, 0);
+        // Past the far side it leaves the stage: nothing runs on outside the play column.
+        if (Exits()[activo ^ 1] is { } far && (RunsLeft(activo) ? ninja.transform.localPosition.X < far.transform.localPosition.X
+                                                                 : ninja.transform.localPosition.X > far.transform.localPosition.X))
+            ninja.gameObject.SetActive(false);
     }
+
+    /// <summary>The entry points in entry order; an entry's far side is the other point of the same ninja.</summary>
+    private GameObject?[] Exits() => [salida_ninja1_izq, salida_ninja1_der, salida_ninja2_izq, salida_ninja2_der];
 
     private void Enter()
     {
         siguiente_aparicion_niguiri--;
         // Every entry point is used: the second ninja also comes from the right.
         activo = Random.Range(0, Entries);
-        var from = new[] { salida_ninja1_izq, salida_ninja1_der, salida_ninja2_izq, salida_ninja2_der }[activo];
-        if (NinjaOf(activo) is { } ninja && from != null)
+        if (NinjaOf(activo) is { } ninja && Exits()[activo] is { } from)
         {
+            ninja.gameObject.SetActive(true);
             ninja.transform.localPosition = from.transform.localPosition;
             ninja.transform.localScale = new Vector3(RunsLeft(activo) ? -1 : 1, 1, 1);
         }
@@ -96,11 +106,12 @@ public sealed class Stage3_17 : BaseStage
         LevelArt.Picture("biombo", root, "c3a/biombo", new Vector2(0, 300), 900);
         LevelArt.Picture("farol", root, "emoji:🏮", new Vector2(-470, 520), 140);
         LevelArt.Picture("farol2", root, "emoji:🏮", new Vector2(470, 520), 140);
-        LevelArt.Picture("sushiBar", root, "c3a/bandeja_vacia", new Vector2(0, -600), 360);
-        stage.salida_ninja1_izq = Exit(root, "salida_ninja1_izq", -800, -380);
-        stage.salida_ninja1_der = Exit(root, "salida_ninja1_der", 800, -380);
-        stage.salida_ninja2_izq = Exit(root, "salida_ninja2_izq", -800, 20);
-        stage.salida_ninja2_der = Exit(root, "salida_ninja2_der", 800, 20);
+        LevelArt.Picture("sushiBar", root, "c3a/bandeja_vacia", new Vector2(-430, -500), 240);
+        // Just inside the edges: a ninja appears there and vanishes at the other side.
+        stage.salida_ninja1_izq = Exit(root, "salida_ninja1_izq", -EntryX, -380);
+        stage.salida_ninja1_der = Exit(root, "salida_ninja1_der", EntryX, -380);
+        stage.salida_ninja2_izq = Exit(root, "salida_ninja2_izq", -EntryX, 20);
+        stage.salida_ninja2_der = Exit(root, "salida_ninja2_der", EntryX, 20);
         stage.ninja1 = Ninja(stage, "ninja1", -380);
         stage.ninja2 = Ninja(stage, "ninja2", 20);
         return stage.gameObject;
@@ -108,11 +119,12 @@ public sealed class Stage3_17 : BaseStage
 
     private static GameObject Exit(Transform root, string name, float x, float y) => Ui.Rect(name, root, new Vector2(x, y), Vector2.One).gameObject;
 
-    /// <summary>A ninja waits off stage, beyond the left edge, until its first entry.</summary>
+    /// <summary>A ninja is hidden until its first entry.</summary>
     private static Image Ninja(Stage3_17 stage, string name, float y)
     {
-        var ninja = LevelArt.Picture(name, stage.transform, "c3a/ninja", new Vector2(-800, y), 260, touchable: true);
+        var ninja = LevelArt.Picture(name, stage.transform, "c3a/ninja", new Vector2(-EntryX, y), 260, touchable: true);
         ninja.gameObject.On(PointerEvent.Click, stage.clickNinja);
+        ninja.gameObject.SetActive(false);
         return ninja;
     }
 }
