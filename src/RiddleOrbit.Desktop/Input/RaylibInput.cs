@@ -31,8 +31,12 @@ public sealed class RaylibInput
             touches = new List<Vector2>(count);
             for (int i = 0; i < count; i++) touches.Add(Flip(Raylib.GetTouchPosition(i)));
         }
-        var frame = new PointerFrame(Flip(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.GetMouseWheelMove(), time, touches,
+        var cursor = Flip(Raylib.GetMousePosition());
+        float wheel = Raylib.GetMouseWheelMove();
+        // Over a list the wheel scrolls it; anywhere else it stands in for a pinch.
+        if (wheel != 0 && runtime.EventSystem.ScrollAt(cursor, wheel)) wheel = 0;
+        var frame = new PointerFrame(cursor, Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right), wheel, time, touches,
             Raylib.IsMouseButtonPressed(MouseButton.Middle));
         foreach (var f in _pointers.Map(frame)) input.SetPointer(f.Id, f.Down, f.Position);
         _ring.Show(_pointers.Pinned);

@@ -148,6 +148,21 @@ public sealed class EventSystem(Runtime runtime)
         }
     }
 
+    /// <summary>
+    /// Scrolls the list under a screen point by wheel notches; false when no list is there (the
+    /// desktop host then turns the wheel into a pinch).
+    /// </summary>
+    public bool ScrollAt(Vector2 screen, float notches)
+    {
+        for (var t = Raycast(screen)?.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is not { enabled: true, vertical: true } list) continue;
+            list.Scroll(notches);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The topmost raycast target under a screen point, through scale, rotation and masks.</summary>
     public GameObject? Raycast(Vector2 screen)
     {

@@ -110,4 +110,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData e) { }
+
+    /// <summary>Canvas units one wheel notch scrolls.</summary>
+    public const float NotchUnits = 120;
+
+    /// <summary>A mouse wheel turned over the list: up (positive notches) shows what lies above.</summary>
+    public void Scroll(float notches)
+    {
+        if (content == null || !vertical) return;
+        var p = content.anchoredPosition;
+        content.anchoredPosition = p with { Y = Math.Clamp(p.Y - notches * NotchUnits, 0, VerticalRange) };
+        verticalScrollbar?.SetValueWithoutNotify(verticalNormalizedPosition);
+    }
 }

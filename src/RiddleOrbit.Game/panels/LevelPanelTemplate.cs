@@ -7,7 +7,9 @@ namespace RiddleOrbit.Game.Panels;
 internal static class LevelPanelTemplate
 {
     private const float ViewTop = 600;
-    private const float ViewBottom = -1100;
+
+    /// <summary>Where the grid ends: above the band at the bottom of the screen (7 % of it) that a banner covers.</summary>
+    public const float ViewBottom = -Camera.CanvasHeight / 2 + 0.07f * Camera.CanvasHeight + 20;
 
     public static GameObject Build()
     {

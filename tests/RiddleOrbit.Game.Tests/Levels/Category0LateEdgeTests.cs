@@ -2,6 +2,7 @@ using System.Text.Json;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Game.Levels.Category0;
+using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -177,12 +178,12 @@ public sealed class Category0LateEdgeTests
     {
         using var game = Start("0_27");
         game.Wait(1.1f);
-        Assert.Null(game.TryFind(Stage0_27.LevelLabel));
+        Assert.Null(game.TryFind(LevelLabelCopies.LevelLabel));
         Assert.NotNull(game.TryFind("text_lvl"));
 
         game.Levels.LoadLevel(25);
         game.Step();
-        Assert.NotNull(game.TryFind(Stage0_27.LevelLabel));
+        Assert.NotNull(game.TryFind(LevelLabelCopies.LevelLabel));
         Assert.Null(game.TryFind("text_lvl"));
         Assert.Null(game.TryFind("resultado"));
     }

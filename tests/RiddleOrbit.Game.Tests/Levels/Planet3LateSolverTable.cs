@@ -26,7 +26,7 @@ public sealed class Planet3LateSolverTable
             "drag osito by -400,350; drag pelota by 400,350; tilt 0 1; tilt 0 -1; tap interruptorRadio",
             "drag osito by -400,350; drag pelota by 400,350; drag libro by 0,250; tilt 0 1; tilt 0 -1; drag cassete to hueco_cassete"),
         new("2_21", "down 0 perrito; down 1 gatito; up 0; up 1", "tap perrito; tap gatito", "down 0 perrito; up 0; down 1 gatito; up 1"),
-        new("2_22", "repeat 4 pinch noria in", "repeat 2 pinch noria in", "repeat 4 pinch noria out; drag taquilla by 300,0"),
+        new("2_22", "repeat 4 pinch noria in", "repeat 2 pinch noria in", "repeat 4 pinch noria out; drag taquilla by 200,100"),
         new("2_23", "repeat 8 tap dialMas; tap dialOk", "repeat 5 tap dialMas; tap dialOk", "repeat 10 tap dialMas; tap dialOk"),
         new("2_24", Birthday + "; tap tecla6; tap tecla5", Birthday + "; tap tecla6; tap tecla4", "tap tecla1; tap tecla2; tap tecla2; tap tecla3"),
         new("2_25", "drag dragon_amarillo to dragon_azul; drag dragon_amarillo2 to dragon_rojo; drag dragon_amarillo to manzana; drag dragon_amarillo2 to naranja",

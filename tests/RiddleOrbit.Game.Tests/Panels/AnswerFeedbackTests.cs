@@ -55,11 +55,12 @@ public sealed class AnswerFeedbackTests
     {
         using var game = Start();
         game.Step();
-        var curtain = game.Find("Curtain");
-        Assert.Equal(game.LevelOnScreen!.transform.childCount - 1, curtain.transform.GetSiblingIndex());
+        var level = game.LevelOnScreen!;
+        Assert.True(game.Find("Question").GetComponent<CanvasGroup>()!.alpha < 1);
+        Assert.Null(game.Find("World").GetComponent<CanvasGroup>());
         game.Tap("RightButton");
         Assert.True(game.Game.isLevelClear);
         game.Wait(LevelEntrance.Seconds + 0.1f);
-        Assert.Null(game.TryFind("Curtain"));
+        Assert.Empty(level.GetComponentsInChildren<CanvasGroup>());
     }
 }

@@ -75,6 +75,19 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void At_full_scroll_the_last_row_ends_above_the_banner_band()
+    {
+        using var game = Select(0, "0=30");
+        game.Find("LevelScroll").GetComponent<ScrollRect>()!.verticalNormalizedPosition = 0;
+        game.Step();
+
+        var last = Options(game)[^1].gameObject;
+        float bottom = GameHarness.ScreenCentre(last).Y - last.transform.rect.height / 2 * last.transform.lossyScale.Y;
+        float banner = 0.07f * game.Runtime.Screen.height;
+        Assert.True(bottom >= banner, $"the last row reaches down to {bottom:0} px; the banner covers up to {banner:0} px");
+    }
+
+    [Fact]
     public void Locked_levels_do_nothing_when_pressed()
     {
         using var game = Select(1);

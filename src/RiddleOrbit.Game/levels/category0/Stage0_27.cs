@@ -1,8 +1,5 @@
-using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
-using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -16,11 +13,6 @@ namespace RiddleOrbit.Game.Levels.Category0;
 [Level(0, 27)]
 public sealed class Stage0_27 : BaseStage
 {
-    /// <summary>The play frame's level-number label.</summary>
-    public const string LevelLabel = "levelText";
-
-    private const float TakeOverAfter = 1f;
-
     /// <summary>Local distance within which the number drops into the box.</summary>
     private const float SnapReach = 150f;
 
@@ -32,39 +24,26 @@ public sealed class Stage0_27 : BaseStage
     public GameObject? casilla;
     public bool finalizado;
 
-    /// <summary>The play frame's label while the copies stand in for it.</summary>
-    private GameObject? _label;
+    private LevelLabelCopies? _label;
 
-    protected override void Start() => StartCoroutine(TakeOverLabel());
+    private LevelLabelCopies Label => _label ??= new LevelLabelCopies(this);
 
-    /// <summary>
-    /// The copies go into the top bar over the hidden label, where they are drawn and touched above
-    /// the bar; the draggable one comes down into the level as soon as it is picked up.
-    /// </summary>
-    private IEnumerator TakeOverLabel()
+    // The draggable copy stands over the ghost one; both take on the label's look and size.
+    protected override void Start() => Label.LendAfterStart(TakeLook, (text_lvl, Vector2.Zero), (resultado, Vector2.Zero));
+
+    private void TakeLook(Text label)
     {
-        yield return new WaitForSeconds(TakeOverAfter);
-        var label = GameObject.Find(LevelLabel);
-        if (label?.GetComponent<Text>() is not { } text || label.transform.parent is not { } bar)
-        {
-            Log.Warning($"Stage0_27: no \"{LevelLabel}\" label to take the level number from");
-            yield break;
-        }
         foreach (var copy in new[] { text_lvl, resultado })
         {
             if (copy?.GetComponent<Text>() is not { } shown) continue;
-            shown.text = text.text;
-            shown.fontSize = text.fontSize;
-            shown.fontStyle = text.fontStyle;
-            copy.SetActive(true);
-            copy.transform.SetParent(bar, worldPositionStays: false);
+            shown.text = label.text;
+            shown.fontSize = label.fontSize;
+            shown.fontStyle = label.fontStyle;
             copy.transform.sizeDelta = label.transform.sizeDelta;
-            copy.transform.position = label.transform.position;
         }
-        label.SetActive(false);
-        _label = label;
     }
 
+    /// <summary>Picked up, the number comes down into the level, where the box is.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (finalizado || resultado == null || resultado.transform.parent == transform) return;
@@ -85,13 +64,7 @@ public sealed class Stage0_27 : BaseStage
         AnswerRight();
     }
 
-    // The copies left in the top bar go with the level, and the frame gets its own label back.
-    protected override void OnDestroy()
-    {
-        foreach (var copy in new[] { text_lvl, resultado })
-            if (copy is { IsAlive: true } && copy.transform.parent != transform) Destroy(copy);
-        if (_label is { IsAlive: true }) _label.SetActive(true);
-    }
+    protected override void OnDestroy() => Label.GiveBack();
 
     public static GameObject BuildTemplate()
     {

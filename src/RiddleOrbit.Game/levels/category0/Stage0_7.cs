@@ -20,7 +20,7 @@ public sealed class Stage0_7 : LinePairingStage
         [
             Pairable(board, "abeja", "emoji:🐝", new Vector2(-330, 380), "flor"),
             Pairable(board, "astronauta", "mascot/astronaut", new Vector2(-330, -380), "viaje"),
-            Pairable(board, "cohete", "emoji:🚀", new Vector2(330, 380), "viaje"),
+            Pairable(board, "cohete", "props/rocket", new Vector2(330, 380), "viaje"),
             Pairable(board, "girasol", "emoji:🌻", new Vector2(330, -380), "flor"),
         ];
         PairTouchBindings.Bind(stage, board.gameObject, pairables);

@@ -8,7 +8,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category1;
 
 /// <summary>
-/// "Make the mustard counter show 14, then give the hot dog 5 squirts of ketchup." The mustard
+/// "The hot dog needs exactly 14 mustard and 5 ketchup." The mustard
 /// counter skips 9, so 13 squeezes are enough, and one squeeze too many spoils the hot dog.
 /// </summary>
 [Level(1, 24)]

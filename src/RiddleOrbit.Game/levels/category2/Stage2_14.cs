@@ -68,7 +68,7 @@ public sealed class Stage2_14 : BaseStage
         stage.termometro.gameObject.On(PointerEvent.Click, stage.clickTermometro);
 
         stage.bola_nevada = "c2b/bola_nevada";
-        stage.bola = LevelArt.Picture("bola", root, "c2b/bola", new Vector2(220, -160), 300);
+        stage.bola = LevelArt.Picture("bola", root, "c2b/bola", new Vector2(220, -150), 380);
         LevelArt.ControlsHint(root);
         return stage.gameObject;
     }

@@ -48,12 +48,14 @@ public sealed class Stage2_22 : BaseStage
         var root = stage.transform;
         // The fence stands behind the wheel: it shows at the wheel's sides and sinks as the wheel shrinks.
         stage.barrera = LevelArt.Picture("barrera", root, "c2b/barrera", new Vector2(0, -400), 1200).gameObject;
+        foreach (var (name, x) in new[] { ("carpa1", -440f), ("carpa2", 440f) })
+            LevelArt.Picture(name, root, "emoji:🎪", new Vector2(x, -440), 240);
         // Pivoted at its foot, the wheel shrinks down onto the fairground instead of floating in the sky.
         var wheel = LevelArt.Picture("noria", root, "c2b/noria", new Vector2(0, -600), 1250).transform;
         wheel.pivot = new Vector2(0.5f, 0);
         stage.noria = wheel.gameObject;
-        LevelArt.Picture("taquilla", root, "emoji:🎟️", new Vector2(-450, -470), 170).gameObject.Draggable(stage.OnDragItem);
-        LevelArt.Picture("algodon", root, "emoji:🍭", new Vector2(450, -470), 170).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("taquilla", root, "emoji:🎟️", new Vector2(-260, -530), 130).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("algodon", root, "emoji:🍭", new Vector2(260, -530), 130).gameObject.Draggable(stage.OnDragItem);
         LevelArt.ControlsHint(root);
         return stage.gameObject;
     }

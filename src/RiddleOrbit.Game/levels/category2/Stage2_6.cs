@@ -7,7 +7,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "The treasure is behind the cracked wall. Get it out!" The hammer is no match for the wall, but
+/// "Get the treasure out from behind the wall!" The hammer is no match for the wall, but
 /// a mint dropped into the soda, the cap screwed back on and a good shake blow it wide open.
 /// </summary>
 [Level(2, 6)]

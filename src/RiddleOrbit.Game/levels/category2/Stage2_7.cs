@@ -7,7 +7,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "Knock down all the pins!" The turtle is far too slow to bowl, until a bang makes it hide in its
+/// "Make the turtle knock down the pins!" It is far too slow to bowl, until a bang makes it hide in its
 /// shell; a tap then sends the frightened shell racing through the pins.
 /// </summary>
 [Level(2, 7)]

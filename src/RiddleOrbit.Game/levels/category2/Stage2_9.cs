@@ -7,7 +7,7 @@ using RiddleOrbit.Game.Panels;
 namespace RiddleOrbit.Game.Levels.Category2;
 
 /// <summary>
-/// "What number is on the cabin at the top of the Ferris wheel?" The wheel is far away and its
+/// "Type the number on the cabin at the very top of the Ferris wheel." The wheel is far away and its
 /// numbers are tiny: pinch it bigger to read 7.
 /// </summary>
 [Level(2, 9)]

@@ -1,8 +1,5 @@
-using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
-using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -18,7 +15,6 @@ public sealed class Stage3_20 : BaseStage
 {
     /// <summary>Canvas units between the number and the box that count as dropped in.</summary>
     private const float InBox = 150;
-    private const float RevealSeconds = 1;
     // Non-breaking spaces keep the sum on one line.
     public const string Solved = "1000\u00a0+\u00a02150\u00a0=\u00a03150";
     /// <summary>The number the play screen shows for this level (its index counted from 1).</summary>
@@ -34,33 +30,12 @@ public sealed class Stage3_20 : BaseStage
     public Text? enunciado;
     public bool finalizado;
 
-    /// <summary>The play screen's own label, hidden while this level borrows its place.</summary>
-    private GameObject? _title;
+    private LevelLabelCopies? _title;
 
-    protected override void Start() => StartCoroutine(Reveal());
+    private LevelLabelCopies Title => _title ??= new LevelLabelCopies(this);
 
-    private IEnumerator Reveal()
-    {
-        yield return new WaitForSeconds(RevealSeconds);
-        var label = GameObject.Find("levelText");
-        if (label == null || resultado == null || text_lvl == null)
-        {
-            Log.Warning("Stage3_20: no levelText label on the play screen; the number stays hidden");
-            yield break;
-        }
-        _title = label;
-        // Under the title's own parent, so the borrowed label draws in the title bar, over the level.
-        Borrow(text_lvl, label, PrefixOffset);
-        Borrow(resultado, label, DigitsOffset);
-        label.SetActive(false);
-    }
-
-    private static void Borrow(GameObject piece, GameObject label, Vector2 offset)
-    {
-        piece.transform.SetParent(label.transform.parent, worldPositionStays: false);
-        piece.transform.anchoredPosition = label.transform.anchoredPosition + offset;
-        piece.SetActive(true);
-    }
+    // "LVL." stays where the title had it; the digits beside it are the part that comes off.
+    protected override void Start() => Title.LendAfterStart(null, (text_lvl, PrefixOffset), (resultado, DigitsOffset));
 
     protected override void Update()
     {
@@ -76,13 +51,7 @@ public sealed class Stage3_20 : BaseStage
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.MoveUnless(finalizado, eventData);
 
-    // The borrowed pieces live in the play screen, which outlasts this level when it is played again.
-    protected override void OnDestroy()
-    {
-        if (resultado is { IsAlive: true }) Destroy(resultado);
-        if (text_lvl is { IsAlive: true }) Destroy(text_lvl);
-        if (_title is { IsAlive: true }) _title.SetActive(true);
-    }
+    protected override void OnDestroy() => Title.GiveBack();
 
     public static GameObject BuildTemplate()
     {

@@ -88,7 +88,7 @@ public sealed class Stage3_29 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage3_29>();
         var root = stage.transform;
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         stage.fondo_roto = "c3b/puente_roto";
         stage.fondo = LevelArt.Picture("fondo", root, "c3b/puente", new Vector2(0, -230), 1100);
         stage.balrog = LevelArt.Picture("balrog", root, "c3b/monstruo", new Vector2(600, 70), 380).gameObject;

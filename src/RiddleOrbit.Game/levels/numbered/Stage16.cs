@@ -32,7 +32,7 @@ public sealed class Stage16 : BaseStage
         var stage = LevelTemplate.Create<Stage16>();
         stage._zoomSpeed = 0.004f;
         var root = stage.transform;
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         LevelArt.Picture("gigante", root, "emoji:🧌", new Vector2(-120, -150), 820);
         stage._dragObject = Ui.Rect("cabeza", root, new Vector2(-110, 290), new Vector2(300, 120));
         stage._zoomObject = LevelArt.Picture("gorro", root, "n1/gorro", new Vector2(380, -480), 300, touchable: true).transform;

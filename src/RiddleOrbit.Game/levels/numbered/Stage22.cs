@@ -63,7 +63,7 @@ public sealed class Stage22 : BaseStage
         cat.gameObject.On(PointerEvent.Down, stage.PressStart).On(PointerEvent.Click, stage.ShowCorrect);
         LevelArt.Picture("plato", root, "emoji:🍽️", new Vector2(260, -480), 240);
         stage._result = LevelArt.Picture("_result", root, "emoji:🐟", new Vector2(260, -440), 150);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -45,7 +45,7 @@ public sealed class Stage27 : TextAnswerStage
         stage._ant = ants.gameObject;
         stage._ant.SetActive(false);
         TextAnswerTemplate.Build(stage, root, -520);
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -31,7 +31,7 @@ public sealed class Stage30 : BaseStage
         balloon.transform.anchoredPosition = new Vector2(0, -230);
         balloon.transform.localScale = new Vector3(0.3f);
         stage._zoomObject = balloon.transform;
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

@@ -56,7 +56,7 @@ public sealed class Stage36 : BaseStage
         stage._result = LevelArt.Picture("_result", root, "emoji:🍟", new Vector2(0, -380), 360).transform;
         stage._bottle = LevelArt.Picture("_bottle", root, "n2/ketchup", new Vector2(0, 250), 380).gameObject.Draggable(stage.OnDragItem).transform;
         stage._bottle.localRotationZ = 180;
-        ControlsLegend.Show(root);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

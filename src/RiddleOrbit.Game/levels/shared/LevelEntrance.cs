@@ -4,34 +4,36 @@ using RiddleOrbit.Game.Core;
 namespace RiddleOrbit.Game.Levels.Shared;
 
 /// <summary>
-/// A new level fades in over its planet's world: a copy of the world lies over the level and melts
-/// away. It takes no touches, so the level can be played from its first frame.
+/// A new level fades in over its planet's world, which stands still. Only the drawing fades: the
+/// level takes touches from its first frame.
 /// </summary>
 public sealed class LevelEntrance : MonoBehaviour
 {
     public const float Seconds = 0.45f;
 
-    public int world;
-
-    private CanvasGroup? _curtain;
+    private readonly List<CanvasGroup> _fading = [];
     private float _elapsed;
 
     protected override void Start()
     {
-        var curtain = PlanetWorld.Build(transform, world);
-        curtain.gameObject.name = "Curtain";
-        curtain.transform.SetAsLastSibling();
-        _curtain = curtain.gameObject.AddComponent<CanvasGroup>();
-        _curtain.blocksRaycasts = false;
+        foreach (var child in transform.Children)
+        {
+            // A part that fades on its own keeps its own fading.
+            if (child.GetComponent<PlanetWorld>() != null || child.GetComponent<CanvasGroup>() != null) continue;
+            var group = child.gameObject.AddComponent<CanvasGroup>();
+            group.alpha = 0;
+            _fading.Add(group);
+        }
     }
 
     protected override void Update()
     {
-        if (_curtain == null) return;
+        if (_fading.Count == 0) return;
         _elapsed += Time.deltaTime;
-        _curtain.alpha = 1 - Math.Clamp(_elapsed / Seconds, 0, 1);
+        float alpha = Math.Clamp(_elapsed / Seconds, 0, 1);
+        foreach (var group in _fading) group.alpha = alpha;
         if (_elapsed < Seconds) return;
-        Destroy(_curtain.gameObject);
-        _curtain = null;
+        foreach (var group in _fading) Destroy(group);
+        _fading.Clear();
     }
 }

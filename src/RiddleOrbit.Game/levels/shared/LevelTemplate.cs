@@ -31,7 +31,8 @@ public static class LevelTemplate
     public static (GameObject root, TStage stage) Create<TStage>(string name, int category = 0) where TStage : BaseStage, new()
     {
         var root = Ui.Fill(name, null);
-        root.gameObject.AddComponent<LevelEntrance>().world = PlanetWorld.Build(root, category).world;
+        PlanetWorld.Build(root, category);
+        root.gameObject.AddComponent<LevelEntrance>();
         var stage = root.gameObject.AddComponent<TStage>();
         var language = root.gameObject.AddComponent<LevelLanguageBase>();
 
