@@ -37,6 +37,7 @@ public sealed class WebViewObject : Behaviour, IPageHost
     private Vector2 _laidOutSize;
     private float _laidOutRatio;
     private int _messagesThisFrame;
+    private readonly NavigationBudget _navigations = new();
 
     /// <summary>The address of the page shown or being loaded.</summary>
     public string? Url { get; private set; }
@@ -215,11 +216,11 @@ public sealed class WebViewObject : Behaviour, IPageHost
         if (_page.Scripts.Click(target) && PageSession.LinkOf(target) is { } href) FollowLink(_page.Page.Address, href);
     }
 
-    /// <summary>Only web links leave the game, in the system browser; "#" and script links stay put.</summary>
+    /// <summary>Only trusted web links leave the game, in the system browser; "#" links stay put.</summary>
     private void FollowLink(Uri page, string href)
     {
         var link = href.Trim();
-        if (link.Length == 0 || link.StartsWith('#') || link.StartsWith("javascript:", StringComparison.OrdinalIgnoreCase)) return;
+        if (link.Length == 0 || link.StartsWith('#')) return;
         if (!Addresses.TryResolve(page, link, out var uri, out var error))
         {
             Error("link refused: " + error);
@@ -283,7 +284,12 @@ public sealed class WebViewObject : Behaviour, IPageHost
     /// <summary>A page moving itself elsewhere, after the script that asked has finished.</summary>
     void IPageHost.Navigate(string address)
     {
-        if (_page == null || address.Trim().StartsWith("javascript:", StringComparison.OrdinalIgnoreCase)) return;
+        if (_page == null) return;
+        if (!_navigations.Allow(_runtime!.Time.realtimeSinceStartup))
+        {
+            Error($"navigation refused: the page moved itself more than {NavigationBudget.PerMinute} times in a minute");
+            return;
+        }
         if (!Addresses.TryResolve(_page.Page.Address, address, out var uri, out var error))
         {
             Error("navigation refused: " + error);

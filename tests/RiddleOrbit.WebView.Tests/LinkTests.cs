@@ -25,7 +25,10 @@ public sealed class LinkTests : ViewTest
     [InlineData("../../../../etc/passwd", true)]
     [InlineData("mailto:someone@example.com", true)]
     [InlineData("intent://scan/#Intent;scheme=zxing;end", true)]
-    [InlineData("javascript:Unity.call('from link')", false)]
+    [InlineData("javascript:Unity.call('from link')", true)]
+    [InlineData("http://ads.example.com/app", true)]
+    [InlineData("ftp://ads.example.com/app", true)]
+    [InlineData("data:text/html,<p>hi</p>", true)]
     [InlineData("#top", false)]
     [InlineData("", false)]
     public void A_link_that_is_not_a_web_address_does_not_leave_the_game(string href, bool reported)

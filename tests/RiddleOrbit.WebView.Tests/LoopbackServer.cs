@@ -39,6 +39,9 @@ public sealed class LoopbackServer : IDisposable
     public void Status(string path, string status) =>
         _routes[path] = s => Respond(s, status, "text/html", Encoding.UTF8.GetBytes("<p>no</p>"));
 
+    public void Redirect(string path, string location) =>
+        _routes[path] = s => Respond(s, "302 Found", "text/html", [], $"Location: {location}\r\n");
+
     /// <summary>A page that keeps coming (up to 64 MiB) until the client hangs up.</summary>
     public void Endless(string path, string repeated) => _routes[path] = async s =>
     {
@@ -102,9 +105,9 @@ public sealed class LoopbackServer : IDisposable
         return requestLine.Length >= 2 ? requestLine[1] : null;
     }
 
-    private async Task Respond(Stream stream, string status, string type, byte[] body)
+    private async Task Respond(Stream stream, string status, string type, byte[] body, string extraHeaders = "")
     {
-        var header = $"HTTP/1.1 {status}\r\nContent-Type: {type}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        var header = $"HTTP/1.1 {status}\r\nContent-Type: {type}\r\nContent-Length: {body.Length}\r\n{extraHeaders}Connection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
         await stream.WriteAsync(body, _stop.Token);
     }

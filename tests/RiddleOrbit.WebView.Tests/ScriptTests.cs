@@ -106,6 +106,14 @@ public sealed class ScriptTests : ViewTest
     [InlineData("new Array(1e8).fill(0)")]
     [InlineData("new Uint8Array(5e8)")]
     [InlineData("new ArrayBuffer(5e8)")]
+    [InlineData("JSON.stringify(new Array(1000).fill('x'.repeat(1e6)))")]
+    [InlineData("new Array(1000).fill('x'.repeat(1e6)).toString()")]
+    [InlineData("String(new Array(1000).fill('x'.repeat(1e6)))")]
+    [InlineData("''.concat.apply('', new Array(1000).fill('x'.repeat(1e6)))")]
+    [InlineData("[].concat.apply([], new Array(1000).fill(new Array(100000).fill(0)))")]
+    [InlineData("JSON.stringify({ a: new Array(1000).fill('x'.repeat(1e6)) }, null, 2)")]
+    [InlineData("new Array(1000).fill('x'.repeat(1e6)).toLocaleString()")]
+    [InlineData("`${new Array(1000).fill('x'.repeat(1e6))}`")]
     public void A_single_call_cannot_build_a_huge_result(string hostile)
     {
         Load(PageUrl("/alloc.html", Page("")));
@@ -124,7 +132,9 @@ public sealed class ScriptTests : ViewTest
     {
         Load(PageUrl("/ordinary.html", Page("")));
 
-        Assert.Equal("ab-ab|007|x.y|a,b", View.EvaluateJS("['ab'.repeat(2).replace('ba', 'b-a'), '7'.padStart(3, '0'), 'x-y'.replaceAll('-', '.'), ['a', 'b'].join()].join('|')"));
+        Assert.Equal("ab-ab|007|x.y|a,b|{\"a\":[1,\"b\"]}|cd|1,2", View.EvaluateJS(
+            "['ab'.repeat(2).replace('ba', 'b-a'), '7'.padStart(3, '0'), 'x-y'.replaceAll('-', '.'), ['a', 'b'].join(), "
+            + "JSON.stringify({ a: [1, 'b'] }), 'c'.concat('d'), [1, 2].toLocaleString()].join('|')"));
     }
 
     // About 180 000 statements: inside the limit of one run, but never free.

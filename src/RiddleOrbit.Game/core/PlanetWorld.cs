@@ -16,7 +16,10 @@ public sealed class PlanetWorld : MonoBehaviour
     /// <summary>Where the ground's surface lies, in play-canvas units; things that stand, stand here.</summary>
     public const float GroundTop = -560;
 
-    /// <summary>Ground strip height and how far its rectangle reaches above the surface (crests, drips).</summary>
+    /// <summary>
+    /// Ground strip height and how far its rectangle reaches above the surface (crests, drips): the
+    /// proportions the ground pictures are drawn to (1100 units, surface 60 below the top).
+    /// </summary>
     private const float GroundHeight = 1100;
     private const float GroundOverhang = 60;
     private const float LandmarkSize = 260;

@@ -10,6 +10,12 @@ internal static class Addresses
 
     public static bool IsWeb(Uri uri) => uri.Scheme is "http" or "https";
 
+    /// <summary>
+    /// Where any request may go, first load or later: https anywhere, plain http to this machine
+    /// only (our own server), nothing else. Pages, links, redirects and pictures all pass here.
+    /// </summary>
+    public static bool IsTrustedWeb(Uri uri) => uri.Scheme == "https" || (uri.Scheme == "http" && uri.IsLoopback);
+
     /// <summary>An absolute http(s) or file address; anything else is refused with the reason.</summary>
     public static bool TryParse(string? url, [NotNullWhen(true)] out Uri? uri, out string error)
     {
@@ -33,6 +39,11 @@ internal static class Addresses
         if (!IsWeb(parsed) && !parsed.IsFile)
         {
             error = $"scheme {parsed.Scheme}: refused ({Printable(escaped)})";
+            return false;
+        }
+        if (IsWeb(parsed) && !IsTrustedWeb(parsed))
+        {
+            error = $"plain http to another machine refused ({Printable(escaped)})";
             return false;
         }
         uri = parsed;

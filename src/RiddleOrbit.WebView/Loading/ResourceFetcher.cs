@@ -15,8 +15,8 @@ internal sealed class ResourceFetcher(WebViewOptions options, string userAgent)
     // One client for the process: sockets are pooled across views and pages.
     private static readonly HttpClient Http = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        // Redirects are followed by hand, so that each hop meets the rule the first address met.
+        AllowAutoRedirect = false,
         UseCookies = false,
         ConnectTimeout = TimeSpan.FromSeconds(5),
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -48,12 +48,29 @@ internal sealed class ResourceFetcher(WebViewOptions options, string userAgent)
         }
     }
 
+    private const int MaxRedirects = 5;
+
     private async Task<Fetched> GetAsync(Uri address, int maxBytes, bool truncate, CancellationToken token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, address);
-        request.Headers.TryAddWithoutValidation("User-Agent", userAgent);
-        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
-        var final = response.RequestMessage?.RequestUri ?? address;
+        var final = address;
+        for (var hops = 0; ; hops++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, final);
+            request.Headers.TryAddWithoutValidation("User-Agent", userAgent);
+            var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+            if ((int)response.StatusCode is < 300 or > 399 || response.Headers.Location is not { } location)
+                return await ReadResponseAsync(response, final, maxBytes, truncate, token);
+            response.Dispose();
+            if (hops >= MaxRedirects) throw new FetchException($"{Addresses.Printable(address.AbsoluteUri)}: more than {MaxRedirects} redirects");
+            if (!Addresses.TryResolve(final, location.OriginalString, out var next, out var error) || !Addresses.IsWeb(next))
+                throw new FetchException($"redirect refused: {(error.Length > 0 ? error : Addresses.Printable(next!.AbsoluteUri) + " is not a web address")}");
+            final = next;
+        }
+    }
+
+    private static async Task<Fetched> ReadResponseAsync(HttpResponseMessage reply, Uri final, int maxBytes, bool truncate, CancellationToken token)
+    {
+        using var response = reply;
         if (!response.IsSuccessStatusCode)
             throw new FetchException($"{Addresses.Printable(final.AbsoluteUri)}: HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
         if (!truncate && response.Content.Headers.ContentLength > maxBytes) throw TooLarge(final, maxBytes);

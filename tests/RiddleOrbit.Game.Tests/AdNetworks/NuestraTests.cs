@@ -174,8 +174,8 @@ public sealed class NuestraPageTests
         w.Nuestra.mostrarBanner(0);
 
         foreach (var name in new[] { "promo.html", "promo.jpg", "promo.js" })
-            Assert.True(File.Exists(Path.Combine(w.DataFolder, name)), name + " was not copied");
-        Assert.StartsWith(new Uri(Path.Combine(w.DataFolder, "promo.html")).AbsoluteUri + "?enviar_eventos=true&app_origen=7301&", w.Nuestra.webViewBanner!.Url);
+            Assert.True(File.Exists(Path.Combine(w.DataFolder, "pages", name)), name + " was not copied");
+        Assert.StartsWith(new Uri(Path.Combine(w.DataFolder, "pages", "promo.html")).AbsoluteUri + "?enviar_eventos=true&app_origen=7301&", w.Nuestra.webViewBanner!.Url);
         Assert.True(w.WaitForLog("aaa ZelNuestraController-207: CallOnLoaded["));
         Assert.True(w.WaitForLog("aaa ZelNuestraController-193: CallFromJS[script:"));
     }
@@ -184,6 +184,8 @@ public sealed class NuestraPageTests
     [InlineData("../outside.html")]
     [InlineData("sub/../../outside.html")]
     [InlineData("/tmp/outside.html")]
+    [InlineData("promo\0.html")]
+    [InlineData("pro\nmo.html")]
     public void A_page_name_that_leads_out_of_the_folders_is_refused_and_nothing_opens(string name)
     {
         using var w = new NuestraWorld();
@@ -197,6 +199,44 @@ public sealed class NuestraPageTests
         Assert.Null(w.Nuestra.webViewInter);
         Assert.False(w.N.Visible("FrameInterstitial"));
         Assert.False(Directory.Exists(w.DataFolder) && Directory.EnumerateFileSystemEntries(w.DataFolder).Any());
+    }
+
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("log.txt")]
+    [InlineData("analytics.jsonl")]
+    public void A_local_page_never_reads_the_players_files(string name)
+    {
+        using var w = new NuestraWorld(Campaigns.File(("camp-a", 7400, [("spy", "spy.html", "Interstitial")])));
+        Directory.CreateDirectory(w.DataFolder);
+        File.WriteAllText(Path.Combine(w.DataFolder, name), "secret-of-the-player");
+        var file = new Uri(Path.Combine(w.DataFolder, name)).AbsoluteUri;
+        File.WriteAllText(Path.Combine(w.AssetPages, "spy.html"),
+            $"<html><head><link rel=\"stylesheet\" href=\"{file}\"></head><body><img src=\"{file}\">"
+            + $"<script src=\"{file}\"></script><p>spy</p></body></html>");
+        foreach (var companion in new[] { "spy.jpg", "spy.js" }) File.WriteAllText(Path.Combine(w.AssetPages, companion), "");
+
+        w.Nuestra.mostrarInterstitial(0);
+
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
+        Assert.True(w.LoggedStart("aaa ZelNuestraController-379:2 CallOnError[file outside the allowed folders refused"));
+        Assert.DoesNotContain(w.N.W.H.LogLines.Entries, e => e.Message.Contains("secret-of-the-player", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_page_copied_through_a_symbolic_link_is_refused()
+    {
+        using var w = new NuestraWorld(Campaigns.File(("camp-a", 7400, [("l", "linked.html", "Interstitial")])));
+        var secret = Path.Combine(w.Root, "secret.html");
+        File.WriteAllText(secret, "<p>secret</p>");
+        foreach (var ext in new[] { "jpg", "js" }) File.WriteAllText(Path.Combine(w.AssetPages, "linked." + ext), "");
+        File.CreateSymbolicLink(Path.Combine(w.AssetPages, "linked.html"), secret);
+
+        w.Nuestra.mostrarInterstitial(0);
+        w.N.Step(2);
+
+        Assert.True(w.LoggedStart("ads: the asset page file \"linked.html\" is reached through a symbolic link"));
+        Assert.Null(w.Nuestra.webViewInter);
     }
 
     public static TheoryData<string, string> HostilePages => new()

@@ -277,7 +277,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
             },
             transparent: false,
             ua: "",
-            options: new WebViewOptions { FileRoots = carpetaDatos is null ? [] : [carpetaDatos] });
+            options: new WebViewOptions { FileRoots = AssetPageCopy.PagesFolder(carpetaDatos) is { } pages ? [pages] : [] });
         place(view);
         // A page the game may not fetch (plain http off this machine) fails like one that does not load: the frame stays closable.
         if (refusal is null) view.LoadURL(load);

@@ -10,32 +10,16 @@ namespace RiddleOrbit.Game.Levels.Category2;
 /// other sulks: only a finger on each, at the same time, keeps both happy.
 /// </summary>
 [Level(2, 21)]
-public sealed class Stage2_21 : BaseStage
+public sealed class Stage2_21 : HeldTogetherStage
 {
     public Image? habitacion;
     public string? sprite_tele_encendida;
     public GameObject? botonTele;
-    private DelayedPass? _pass;
-    private HeldTogether? _held;
-
-    public bool nivelpasado => Pass.nivelpasado;
-    public int clicks => Held.clicks;
-    public bool terminado => Held.terminado;
-
-    private DelayedPass Pass => _pass ??= new DelayedPass(this);
-    private HeldTogether Held => _held ??= new HeldTogether(this, Pass);
-
-    public void touchDown() => Held.Down();
-
-    public void touchUp(GameObject animalito) => Held.Up(animalito);
-
     public void clickEncenderTele()
     {
         botonTele?.SetActive(false);
         if (habitacion != null) habitacion.sprite = sprite_tele_encendida;
     }
-
-    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 
     public static GameObject BuildTemplate()
     {
@@ -55,7 +39,5 @@ public sealed class Stage2_21 : BaseStage
     }
 
     private static void Animal(Stage2_21 stage, Transform root, string name, string sprite, Vector2 at) =>
-        LevelArt.Picture(name, root, sprite, at, 300, touchable: true).gameObject
-            .On(PointerEvent.Down, stage.touchDown)
-            .OnSelf(PointerEvent.Up, stage.touchUp);
+        Holdable(stage, LevelArt.Picture(name, root, sprite, at, 300, touchable: true));
 }
