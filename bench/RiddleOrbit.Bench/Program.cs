@@ -7,7 +7,8 @@ using RiddleOrbit.Rendering.Surfaces;
 // Frame-time figures of the renderer: per path and canvas size, median and p99 in milliseconds
 // over the measured frames of a busy scene; the bare Skia floor shows what the engine adds.
 // Then the game's own screens, and the real binary: start-up, idle CPU and memory.
-// Arguments: [frames] [--runs N] [--game-only] (only the game's screens and binary).
+// Arguments: [frames] [--runs N] [--game-only] (only the game's screens and binary)
+// or --pictures DIR: the screens' settled frames as PNG files, to show a speed-up changed no pixel.
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
 int runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(a => int.TryParse(a, out var r) ? r : 0).FirstOrDefault(5);
 bool gameOnly = args.Contains("--game-only");
@@ -15,6 +16,11 @@ const int warmup = 30;
 (int W, int H)[] sizes = [(720, 1280), (1080, 1920)];
 var output = Console.Out;
 bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+if (args.SkipWhile(a => a != "--pictures").Skip(1).FirstOrDefault() is { } pictures)
+{
+    ScreenRuns.SavePictures(pictures, 720, 1280);
+    return;
+}
 if (gameOnly)
 {
     GameFigures(frames, runs);

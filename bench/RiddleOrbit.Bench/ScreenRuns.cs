@@ -22,6 +22,8 @@ public static class ScreenRuns
     [
         new("level 0_3", null, "0_3"),
         new("level 0_7", null, "0_7"),
+        new("level 3_1", null, "3_1"),
+        new("level select", "MainScene", null),
         new("category menu", "MenuCategorias", null),
         new("credits", "Creditos", null),
     ];
@@ -56,6 +58,23 @@ public static class ScreenRuns
             redraw.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
         }
         return new Result(screen.Name, first, perFrame, drawn, still, Spread.Of(redraw));
+    }
+
+    /// <summary>Writes each screen's settled frame (drawn twice, as the window draws it) to <paramref name="folder"/>.</summary>
+    public static void SavePictures(string folder, int w, int h)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var screen in Screens)
+        {
+            var rt = Open(screen, w, h);
+            var renderer = new SceneRenderer(new SpriteRegistry(AssetPaths.Sprites, runtimeImages: rt.Images.Get));
+            using var surface = new CpuSurface(w, h);
+            for (int i = 0; i < 240; i++) StepAndDraw(rt, renderer, surface);
+            renderer.Render(rt, surface.Canvas);
+            using var image = surface.Surface.Snapshot();
+            using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(folder, screen.Name.Replace(' ', '-') + ".png"), png.ToArray());
+        }
     }
 
     private static void StepAndDraw(Runtime rt, SceneRenderer renderer, CpuSurface surface)
