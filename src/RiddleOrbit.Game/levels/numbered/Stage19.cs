@@ -33,7 +33,7 @@ public sealed class Stage19 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage19>();
         var root = stage.transform;
-        LevelArt.Picture("tienda", root, "emoji:⛺", new Vector2(-330, -330), 480);
+        LevelArt.Picture("tienda", root, "emoji:⛺", new Vector2(-330, -380), 480);
         LevelArt.Picture("lenya", root, "emoji:🪵", new Vector2(180, -450), 240);
         stage._cirgaret = LevelArt.Picture("_cirgaret", root, "emoji:🔥", new Vector2(180, -290), 280).gameObject;
         stage._smoke = LevelArt.Picture("_smoke", root, "c1/smoke", new Vector2(200, -20), 320).gameObject;
