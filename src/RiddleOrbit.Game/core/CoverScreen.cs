@@ -4,12 +4,13 @@ namespace RiddleOrbit.Game.Core;
 
 /// <summary>
 /// Keeps a centred rectangle at least as large as the window, in its parent's units, so a backdrop
-/// designed for the play canvas still fills a window of another shape. A margin lets it shake with
-/// its level without showing an edge.
+/// designed for the play canvas still fills a window of another shape. A margin on every side
+/// lets it shake with its level without showing an edge.
 /// </summary>
 public sealed class CoverScreen : MonoBehaviour
 {
-    private const float Margin = 1.06f;
+    /// <summary>How far it reaches past each edge of the window, in its parent's units.</summary>
+    public const float Margin = 80;
 
     protected override void Start() => Fit();
 
@@ -21,7 +22,6 @@ public sealed class CoverScreen : MonoBehaviour
         transform.anchorMin = transform.anchorMax = new Vector2(0.5f, 0.5f);
         var scale = parent.lossyScale;
         if (scale.X <= 0 || scale.Y <= 0) return;
-        var size = new Vector2(Screen.width / scale.X, Screen.height / scale.Y) * Margin;
-        transform.sizeDelta = size;
+        transform.sizeDelta = new Vector2(Screen.width / scale.X + 2 * Margin, Screen.height / scale.Y + 2 * Margin);
     }
 }

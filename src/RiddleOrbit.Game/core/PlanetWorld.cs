@@ -16,11 +16,15 @@ public sealed class PlanetWorld : MonoBehaviour
     /// <summary>Where the ground's surface lies, in play-canvas units; things that stand, stand here.</summary>
     public const float GroundTop = -560;
 
-    /// <summary>Ground strip height and how far its rectangle reaches above the surface (crests, drips).</summary>
+    /// <summary>
+    /// Ground strip height and how far its rectangle reaches above the surface (crests, drips): the
+    /// proportions the ground pictures are drawn to (1100 units, surface 60 below the top).
+    /// </summary>
     private const float GroundHeight = 1100;
     private const float GroundOverhang = 60;
     private const float LandmarkSize = 260;
-    private const float LandmarkX = 600;
+    /// <summary>How far a landmark's centre stands in from the window's side, so most of it shows.</summary>
+    private const float LandmarkInset = 40;
 
     /// <summary>What each planet's landmark shows (sprites under assets/sprites/world/).</summary>
     private static readonly string[] Landmarks = ["world/crystals", "world/cactus", "world/seaweed", "world/candy-tree"];
@@ -83,13 +87,16 @@ public sealed class PlanetWorld : MonoBehaviour
         groundRect.anchoredPosition = new Vector2(0, (GroundTop + GroundOverhang - GroundHeight / 2) * unit);
         w.ground = Layer(groundRect);
 
-        w.landmarks = [.. new[] { -LandmarkX, LandmarkX }.Select(x =>
+        // At the sides of the window, however wide, framing the level rather than standing in it.
+        w.landmarks = [.. new[] { -1, 1 }.Select(side =>
         {
+            var mark = new GameObject(side < 0 ? "LandmarkLeft" : "LandmarkRight", rt).transform;
+            mark.anchorMin = mark.anchorMax = new Vector2(side < 0 ? 0 : 1, 0.5f);
             // Sunk a little, so its foot sits in the ground rather than on its outline.
-            var mark = new GameObject(x < 0 ? "LandmarkLeft" : "LandmarkRight", rt).transform;
-            mark.anchoredPosition = new Vector2(x, GroundTop + LandmarkSize / 2 - 20) * unit;
+            float inset = LandmarkInset + (coverScreen ? CoverScreen.Margin : 0);
+            mark.anchoredPosition = new Vector2(-side * inset, GroundTop + LandmarkSize / 2 - 20) * unit;
             mark.sizeDelta = new Vector2(LandmarkSize, LandmarkSize) * unit;
-            if (x > 0) mark.localScale = new Vector3(-1, 1, 1);
+            if (side > 0) mark.localScale = new Vector3(-1, 1, 1);
             var image = Layer(mark);
             image.preserveAspect = true;
             return image;

@@ -37,6 +37,7 @@ public static class IntroScene
         var next = Ui.Button("NextButton", root, new Vector2(280, -960), new Vector2(460, 170), "ui/button-green", onClick);
         next.GetComponent<Image>()!.preserveAspect = false;
         Picture("Icon", next.transform, "ui/next", Vector2.Zero, new Vector2(110, 110));
+        RowMirror.On(next.transform);
         return next;
     }
 }

@@ -20,6 +20,11 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
 
     public Text? titulo_reino1, titulo_reino2, titulo_reino3, titulo_reino4;
 
+    /// <summary>Per category, the note saying what opens its planet (shown while it is locked).</summary>
+    public List<Text> notas_bloqueo = [];
+
+    public const string LockedKey = "fe_planet_locked";
+
     /// <summary>Each page's world, in category order; a planet's world lights up with its picture.</summary>
     public List<PlanetWorld> mundos = [];
 
@@ -38,6 +43,7 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
         Unlock(planeta3, planeta3_desbloqueado, 1);
         Unlock(planeta4, planeta4_desbloqueado, 2);
         for (int i = 1; i < mundos.Count; i++) mundos[i].SetDimmed(!IsComplete(i - 1));
+        for (int i = 1; i < notas_bloqueo.Count && i < progresos.Count; i++) ShowLock(i, locked: !IsComplete(i - 1));
 
         SetTitle(titulo_reino1, 0);
         SetTitle(titulo_reino2, 1);
@@ -53,6 +59,15 @@ public sealed class MenuCategoriasManager : MonoBehaviour, IFadeScreen
     {
         if (planet == null || unlocked == null) return;
         if (IsComplete(previousCategory)) planet.sprite = unlocked;
+    }
+
+    // A locked planet says which planet opens it instead of showing a progress of 0.
+    private void ShowLock(int category, bool locked)
+    {
+        progresos[category].transform.parent!.gameObject.SetActive(!locked);
+        var note = notas_bloqueo[category];
+        note.transform.parent!.gameObject.SetActive(locked);
+        if (locked) note.text = string.Format(GameText.Get(LockedKey), GameText.Get(WordIDs.Titulo(category - 1)), CategoryComplete);
     }
 
     private static bool IsComplete(int category) =>

@@ -40,6 +40,8 @@ public static class MenuCategoriasScene
             page.anchorMin = new Vector2(k / 4f, 0);
             page.anchorMax = new Vector2((k + 1) / 4f, 1);
             page.sizeDelta = Vector2.Zero;
+            // A world's side landmarks reach past its page: each page shows only its own.
+            page.gameObject.AddComponent<Mask>();
             var world = PlanetWorld.Build(page, k, u, coverScreen: false);
             // Planets after the first stay dim until the manager finds them open.
             world.SetDimmed(k > 0);
@@ -54,6 +56,13 @@ public static class MenuCategoriasScene
             Picture("Star", progress.transform, "ui/star", At(-120, 0), At(80, 80));
             var text = Ui.Label("ProgressText", progress.transform, At(40, 0), At(220, 100), "", (int)(64 * u), Color.white, FontStyle.Bold);
             menu.progresos.Add(text);
+
+            // What opens a locked planet, where its progress would stand.
+            var lockNote = Ui.Image(Ui.Rect("LockNote", page, At(0, -590), At(1040, 170)), null, Ui.Night.WithAlpha(0.7f), 60 * u);
+            Picture("Lock", lockNote.transform, "ui/lock", At(-440, 0), At(90, 90));
+            var note = Ui.Label("LockText", lockNote.transform, At(50, 0), At(860, 150), "", (int)(46 * u), Color.white, FontStyle.Bold);
+            menu.notas_bloqueo.Add(note);
+            lockNote.gameObject.SetActive(false);
         }
 
         menu.titulo_reino1 = titles[0];

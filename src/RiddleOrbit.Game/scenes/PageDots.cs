@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Scenes;
 
@@ -16,7 +17,9 @@ public sealed class PageDots : MonoBehaviour
     public void Show(int page)
     {
         Current = page;
-        for (int i = 0; i < dots.Count; i++) dots[i].sprite = i == page ? DotOn : Dot;
+        // Right-to-left readers count pages from the right.
+        int lit = RowMirror.RightToLeft ? dots.Count - 1 - page : page;
+        for (int i = 0; i < dots.Count; i++) dots[i].sprite = i == lit ? DotOn : Dot;
     }
 
     /// <summary>A centred row of <paramref name="count"/> dots, the first one lit.</summary>

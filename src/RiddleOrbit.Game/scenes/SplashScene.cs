@@ -87,6 +87,8 @@ public static class SplashScene
         for (int k = 0; k < 4; k++)
             Picture("Planet" + k, card, "planet/" + k, new Vector2(-165 + k * 110, -630), new Vector2(80, 80));
 
+        RowMirror.On(card, splash.musicImg.transform.parent!, splash.soundImg.transform.parent!, splash.shockImg.transform.parent!, languageRow,
+            splash.privacy.transform.parent!, splash.rateus.transform.parent!, splash.shareapp.transform.parent!, splash.moreapps.transform.parent!, ads.transform);
         BuildLanguageMenu(popup.transform, splash);
         popup.SetActive(false);
     }

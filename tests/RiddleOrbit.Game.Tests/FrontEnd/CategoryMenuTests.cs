@@ -237,4 +237,29 @@ public sealed class CategoryMenuTests
         menu.Swipe(0.3f);
         Assert.Equal(541 - 1081, menu.X, 0.01f);
     }
+
+    [Fact]
+    public void A_locked_planet_says_which_planet_opens_it_and_an_open_one_shows_its_progress()
+    {
+        using var menu = new Menu(prefs: p => p.SetInt(PrefKeys.UnlockLevel(0), MenuCategoriasManager.CategoryComplete));
+        var notes = menu.Manager.notas_bloqueo;
+
+        Assert.False(notes[1].transform.parent!.gameObject.activeSelf);       // planet 2 is open
+        Assert.True(menu.Manager.progresos[1].transform.parent!.gameObject.activeSelf);
+        Assert.True(notes[2].transform.parent!.gameObject.activeSelf);        // planet 3 waits for planet 2
+        Assert.False(menu.Manager.progresos[2].transform.parent!.gameObject.activeSelf);
+        Assert.Contains(GameText.Get(WordIDs.Titulo(1)), notes[2].text);
+        Assert.Contains("30", notes[2].text);
+    }
+
+    [Fact]
+    public void A_page_shows_none_of_its_neighbours_world()
+    {
+        using var menu = new Menu();
+        var page = menu.Game.Find("Panel2").transform;
+        var landmark = page.Find("World")!.Find("LandmarkLeft")!;
+        // The landmark reaches back over the first page, so only the page's clip keeps it off it.
+        Assert.True(landmark.GetWorldCorners()[0].X < page.GetWorldCorners()[0].X);
+        Assert.NotNull(page.gameObject.GetComponent<Mask>());
+    }
 }

@@ -77,6 +77,12 @@ public sealed class Category3LateSolverTests
         float y = stage.astro!.transform.localPosition.Y;
         Assert.Equal(1 - (y + 400) * 0.5f / 1000, stage.astro.transform.localScale.X, 3);
         Assert.Null(game.TryFind("interrogantes"));
+
+        // In the far corridor it is drawn over that corridor's runner and rail, under the wall in front of it.
+        var scene = stage.astro.transform.parent!;
+        Assert.Equal(7, stage.astro.transform.GetSiblingIndex());
+        Assert.Equal("barandilla_lejana", scene.GetChild(6).name);
+        Assert.Equal("muro_medio", scene.GetChild(8).name);
     }
 
     [Fact]

@@ -107,4 +107,26 @@ public sealed class PanelMendTests
         game.Step();
         Assert.Empty(game.Alive("Line"));
     }
+
+    [Fact]
+    public void In_arabic_the_menu_rows_are_mirrored_and_they_come_back_in_english()
+    {
+        using var game = GameFixture.Start("0_1", language: "AR", templates: rt => TestLevels.Register(rt, "Levels/0_1"));
+        game.Step();
+        game.Tap("MenuButton");
+        game.Step();
+        var row = game.Find("MusicButton").transform;
+        var language = game.Find("MenuLanguageButton").transform;
+        float Icon() => row.Find("Icon")!.anchoredPosition.X;
+        float Toggle() => row.Find("Toggle")!.anchoredPosition.X;
+
+        Assert.True(Icon() > 0 && Toggle() < 0, $"icon at {Icon()}, toggle at {Toggle()}");
+        Assert.Equal(TextAnchor.MiddleRight, row.Find("Label")!.GetComponent<Text>()!.alignment);
+        Assert.Equal(-1, language.Find("Chevron")!.localScale.X);
+
+        game.Runtime.Texts!.CurrentLanguage = RiddleOrbit.Engine.Localization.SupportedLanguages.English;
+        Assert.True(Icon() < 0 && Toggle() > 0);
+        Assert.Equal(TextAnchor.MiddleLeft, row.Find("Label")!.GetComponent<Text>()!.alignment);
+        Assert.Equal(1, language.Find("Chevron")!.localScale.X);
+    }
 }

@@ -67,7 +67,7 @@ public sealed class Stage0_12 : BaseStage
         stage.mainObject = plant.rectTransform;
 
         Item(stage, "agua", "emoji:💧", new Vector2(-420, 420), stage.OnDragItem, stage.objectList);
-        Item(stage, "sol", "emoji:☀️", new Vector2(0, 470), stage.OnDragItem, stage.objectList);
+        Item(stage, "sol", "props/sun", new Vector2(0, 470), stage.OnDragItem, stage.objectList);
         Item(stage, "aire", "emoji:🌬️", new Vector2(420, 420), stage.OnDragItem, stage.objectList);
         Item(stage, "hamburguesa", "emoji:🍔", new Vector2(-430, 60), stage.OnDragItemFalso);
         Item(stage, "piruleta", "emoji:🍭", new Vector2(430, 60), stage.OnDragItemFalso);

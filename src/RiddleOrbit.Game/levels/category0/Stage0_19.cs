@@ -23,7 +23,7 @@ public sealed class Stage0_19 : NumberDialStage
         var root = stage.transform;
         LevelArt.Picture("granero", root, "emoji:🛖", new Vector2(-380, 450), 260);
         Animal(stage, "granjero", "emoji:🧑‍🌾", new Vector2(320, 80), 230);
-        Animal(stage, "heno", "emoji:🌾", new Vector2(320, 90), 380);
+        Animal(stage, "heno", "c0/heno", new Vector2(320, 60), 360);
         Animal(stage, "pollito", "emoji:🐤", new Vector2(-380, 130), 200);
         Animal(stage, "vaca", "emoji:🐄", new Vector2(-40, 340), 320);
         Animal(stage, "serpiente", "emoji:🐍", new Vector2(-80, -10), 230);

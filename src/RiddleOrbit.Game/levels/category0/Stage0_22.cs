@@ -55,11 +55,11 @@ public sealed class Stage0_22 : BaseStage
         var stage = LevelTemplate.Create<Stage0_22>();
         var root = stage.transform;
         stage.unicornioContento = "emoji:🥰";
-        stage.arcoiris = LevelArt.Picture("arcoiris", root, "emoji:🌈", new Vector2(80, 300), 700).gameObject;
+        stage.arcoiris = LevelArt.Picture("arcoiris", root, "props/rainbow", new Vector2(80, 300), 700).gameObject;
         stage.arcoiris.SetActive(false);
-        stage.sol = LevelArt.Picture("sol", root, "emoji:☀️", new Vector2(370, 420), 260).rectTransform;
+        stage.sol = LevelArt.Picture("sol", root, "props/sun", new Vector2(370, 420), 260).rectTransform;
 
-        var cloud = LevelArt.Picture("nube", root, "emoji:☁️", new Vector2(-300, 330), 300, touchable: true);
+        var cloud = LevelArt.Picture("nube", root, "props/cloud", new Vector2(-300, 330), 300, touchable: true);
         cloud.gameObject.Draggable(stage.OnDragItem);
         stage.mainObject = cloud.rectTransform;
         stage.lluvia = LevelArt.Picture("lluvia", cloud.transform, "c0/lluvia", new Vector2(0, -150), 220).gameObject;
@@ -72,10 +72,10 @@ public sealed class Stage0_22 : BaseStage
             drop.gameObject.Draggable(stage.OnDragItem);
             stage.objectList.Add(drop.rectTransform);
         }
-        LevelArt.Picture("globo", root, "emoji:🎈", new Vector2(230, -40), 170).gameObject.Draggable(stage.OnDragItemFalso);
-        LevelArt.Picture("estrella", root, "emoji:⭐", new Vector2(420, -200), 140).gameObject.Draggable(stage.OnDragItemFalso);
+        LevelArt.Picture("globo", root, "props/balloon", new Vector2(230, -40), 170).gameObject.Draggable(stage.OnDragItemFalso);
+        LevelArt.Picture("estrella", root, "props/star", new Vector2(420, -200), 140).gameObject.Draggable(stage.OnDragItemFalso);
 
-        LevelArt.Picture("unicornio_cuerpo", root, "emoji:🦄", new Vector2(-230, -420), 320);
+        LevelArt.Picture("unicornio_cuerpo", root, "props/unicorn", new Vector2(-230, -420), 320);
         LevelArt.Picture("burbuja", root, "c0/burbuja", new Vector2(110, -330), 230);
         stage.unicornio = LevelArt.Picture("unicornio", root, "emoji:😢", new Vector2(120, -315), 120);
         return stage.gameObject;

@@ -1,5 +1,4 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 
@@ -10,24 +9,8 @@ namespace RiddleOrbit.Game.Levels.Category1;
 /// lifted before the other one is down is a wrong answer.
 /// </summary>
 [Level(1, 17)]
-public sealed class Stage1_17 : BaseStage
+public sealed class Stage1_17 : HeldTogetherStage
 {
-    private DelayedPass? _pass;
-    private HeldTogether? _held;
-
-    public bool nivelpasado => Pass.nivelpasado;
-    public int clicks => Held.clicks;
-    public bool terminado => Held.terminado;
-
-    private DelayedPass Pass => _pass ??= new DelayedPass(this);
-    private HeldTogether Held => _held ??= new HeldTogether(this, Pass);
-
-    public void touchDown() => Held.Down();
-
-    public void touchUp(GameObject animalito) => Held.Up(animalito);
-
-    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage1_17>();
@@ -35,11 +18,11 @@ public sealed class Stage1_17 : BaseStage
         LevelArt.Picture("cojin", root, "c1/cushion", new Vector2(0, -380), 900);
         foreach (var (x, sprite, i) in new[] { (-190f, "c1/kitten_orange", 0), (190f, "c1/kitten_grey", 1) })
         {
-            var kitten = LevelArt.Picture("gatito" + i, root, sprite, new Vector2(x, -280), 340, touchable: true).gameObject;
-            kitten.On(PointerEvent.Down, stage.touchDown).OnSelf(PointerEvent.Up, stage.touchUp);
+            Holdable(stage, LevelArt.Picture("gatito" + i, root, sprite, new Vector2(x, -280), 340, touchable: true));
         }
         LevelArt.Picture("ovillo", root, "emoji:🧶", new Vector2(380, 320), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("raton", root, "emoji:🐁", new Vector2(-380, 360), 140);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

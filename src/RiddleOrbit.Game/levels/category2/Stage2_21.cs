@@ -10,48 +10,24 @@ namespace RiddleOrbit.Game.Levels.Category2;
 /// other sulks: only a finger on each, at the same time, keeps both happy.
 /// </summary>
 [Level(2, 21)]
-public sealed class Stage2_21 : BaseStage
+public sealed class Stage2_21 : HeldTogetherStage
 {
-    private const int HeldToWin = 2;
-
     public Image? habitacion;
     public string? sprite_tele_encendida;
     public GameObject? botonTele;
-    public int clicks;
-    public bool terminado;
-    private DelayedPass? _pass;
-
-    public bool nivelpasado => Pass.nivelpasado;
-
-    private DelayedPass Pass => _pass ??= new DelayedPass(this);
-
-    public void touchDown()
-    {
-        clicks++;
-        if (clicks < HeldToWin) return;
-        terminado = true;
-        Pass.Trigger();
-    }
-
-    public void touchUp(GameObject animalito)
-    {
-        clicks--;
-        if (!terminado) AnswerWrong(animalito.transform.localPosition.XY());
-    }
-
     public void clickEncenderTele()
     {
         botonTele?.SetActive(false);
         if (habitacion != null) habitacion.sprite = sprite_tele_encendida;
     }
 
-    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage2_21>();
         var root = stage.transform;
         stage.sprite_tele_encendida = "c2b/tele_encendida";
+        // Petting both at once is the question itself, so how to put a second finger down gives nothing away.
+        LevelArt.ControlsHint(root, "lvl2_21_dedo");
         LevelArt.Shape("mueble", root, new Vector2(0, 30), new Vector2(640, 34), new Color(0.14f, 0.44f, 0.43f), 17);
         stage.habitacion = LevelArt.Picture("habitacion", root, "c2b/tele_apagada", new Vector2(0, 300), 560);
         stage.botonTele = LevelArt.Picture("botonTele", root, "c2b/boton_tele", new Vector2(184, 204), 64, touchable: true).gameObject;
@@ -65,7 +41,5 @@ public sealed class Stage2_21 : BaseStage
     }
 
     private static void Animal(Stage2_21 stage, Transform root, string name, string sprite, Vector2 at) =>
-        LevelArt.Picture(name, root, sprite, at, 300, touchable: true).gameObject
-            .On(PointerEvent.Down, stage.touchDown)
-            .OnSelf(PointerEvent.Up, stage.touchUp);
+        Holdable(stage, LevelArt.Picture(name, root, sprite, at, 300, touchable: true));
 }

@@ -95,9 +95,10 @@ public sealed class Stage3_0 : BaseStage
         Lane(root, "carrilTortuga", TurtleStart.Y - 70);
         LevelArt.Shape("meta", root, new Vector2(540, -200), new Vector2(26, 560), Color.white);
         LevelArt.Picture("bandera", root, "emoji:🏁", new Vector2(560, 160), 180);
-        LevelArt.Picture("publico", root, "emoji:🐰", new Vector2(-470, 330), 170);
-        LevelArt.Picture("publico2", root, "emoji:🦊", new Vector2(-250, 300), 150);
-        LevelArt.Picture("banderin", root, "emoji:🎉", new Vector2(60, 330), 150);
+        LevelArt.Shape("grada", root, new Vector2(-260, 240), new Vector2(720, 36), new Color(0.64f, 0.23f, 0.39f), 18);
+        LevelArt.Picture("publico", root, "emoji:🐰", new Vector2(-470, 335), 170);
+        LevelArt.Picture("publico2", root, "emoji:🦊", new Vector2(-260, 325), 150);
+        LevelArt.Picture("banderin", root, "emoji:🎉", new Vector2(-50, 330), 150);
 
         stage.perro = Ui.Rect("perro", root, DogStart.XY(), new Vector2(230, 230)).gameObject;
         stage.perro_patinando = Mirrored(LevelArt.Picture("perro_patinando", stage.perro.transform, "emoji:🐕", Vector2.Zero, 230).gameObject);
@@ -114,7 +115,7 @@ public sealed class Stage3_0 : BaseStage
     }
 
     private static void Lane(Transform root, string name, float y) =>
-        LevelArt.Shape(name, root, new Vector2(0, y), new Vector2(1400, 70), new Color(0.85f, 0.45f, 0.55f), 20);
+        LevelArt.Shape(name, root, new Vector2(0, y), new Vector2(1280, 70), new Color(0.85f, 0.45f, 0.55f), 20);
 
     /// <summary>The runners' pictures face left; the race runs to the right.</summary>
     private static GameObject Mirrored(GameObject picture)

@@ -50,16 +50,15 @@ public sealed class Stage3_12 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage3_12>();
         var root = stage.transform;
-        LevelArt.Picture("arbol", root, "c3a/arbol", new Vector2(-200, 60), 900);
-        stage.panal = LevelArt.Picture("panal", root, "c3a/panal", new Vector2(70, 160), 170, touchable: true).gameObject;
+        LevelArt.Picture("arbol", root, "c3a/arbol", new Vector2(-200, -110), 900);
+        stage.panal = LevelArt.Picture("panal", root, "c3a/panal", new Vector2(-20, -170), 160, touchable: true).gameObject;
         stage.panal.On(PointerEvent.Click, stage.clickPanal);
         stage.panal_caido = LevelArt.Picture("panal_caido", root, "c3a/panal", new Vector2(120, -500), 170).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.OnDragEnd);
         stage.panal_caido.transform.localRotationZ = 70;
         stage.panal_caido.SetActive(false);
 
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(420, -400), 270).AnswersWrong(stage);
-        LevelArt.Picture("zzz", root, "emoji:💤", new Vector2(540, -210), 110);
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut-asleep", new Vector2(420, -400), 270).AnswersWrong(stage);
         stage.chichon = LevelArt.Picture("chichon", root, "c3a/chichon", new Vector2(410, -250), 90).gameObject;
         stage.chichon.SetActive(false);
         stage.abeja1 = LevelArt.Picture("abeja1", root, "emoji:🐝", new Vector2(-20, -250), 100).gameObject;

@@ -71,6 +71,7 @@ public sealed class Stage3_16 : TextAnswerStage
         var root = stage.transform;
         stage._result = "2";
         stage.gorro_conejo = "c3a/sombrero_conejo";
+        LevelArt.Shape("escenario", root, new Vector2(-400, -100), new Vector2(380, 56), new Color(0.64f, 0.23f, 0.39f), 24);
         LevelArt.Picture("mago", root, "emoji:🤵", new Vector2(-400, 120), 380);
         stage.gorro_cabeza = LevelArt.Picture("gorro_cabeza", root, "c3a/sombrero", new Vector2(-400, 320), 170, touchable: true).gameObject
             .On(PointerEvent.Click, stage.gorroClick);
@@ -84,7 +85,7 @@ public sealed class Stage3_16 : TextAnswerStage
 
         stage.varita = LevelArt.Picture("varita", root, "emoji:🪄", new Vector2(-120, 80), 160).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.OnDragEnd);
-        stage.pala = LevelArt.Picture("pala", root, "c3a/pala", new Vector2(420, 190), 260).gameObject.Draggable(stage.OnDragItem);
+        stage.pala = LevelArt.Picture("pala", root, "c3a/pala", new Vector2(540, -20), 240).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }

@@ -13,11 +13,12 @@ public sealed class Stage3_18 : TextAnswerStage
         var stage = LevelTemplate.Create<Stage3_18>();
         var root = stage.transform;
         stage._result = "9";
-        LevelArt.Picture("granjero", root, "emoji:🧑‍🌾", new Vector2(-420, 60), 300);
-        LevelArt.Picture("valla", root, "c3a/valla", new Vector2(120, -130), 900);
-        Vector2[] sheep = [new(-80, 40), new(120, 90), new(320, 30), new(500, 120), new(20, 250), new(260, 280)];
+        // The sheep that stayed peek over the fence; a dust cloud is all that is left of the others.
+        Vector2[] sheep = [new(0, 50), new(170, 70), new(340, 40), new(80, 150), new(260, 160), new(430, 120)];
         for (int i = 0; i < sheep.Length; i++) LevelArt.Picture("oveja" + i, root, "emoji:🐑", sheep[i], 150);
-        LevelArt.Picture("huida", root, "emoji:💨", new Vector2(560, 330), 110);
+        LevelArt.Picture("valla", root, "c3a/valla", new Vector2(160, -80), 640);
+        LevelArt.Picture("granjero", root, "emoji:🧑‍🌾", new Vector2(-400, -120), 300);
+        LevelArt.Picture("huida", root, "emoji:💨", new Vector2(-380, 380), 140);
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }

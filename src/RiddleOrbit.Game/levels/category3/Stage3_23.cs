@@ -1,5 +1,4 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -11,37 +10,8 @@ namespace RiddleOrbit.Game.Levels.Category3;
 /// beside the box is the piece with that shape.
 /// </summary>
 [Level(3, 23)]
-public sealed class Stage3_23 : BaseStage
+public sealed class Stage3_23 : PieceInHoleStage
 {
-    /// <summary>Canvas units between a piece and the hole that count as dropped in.</summary>
-    private const float InHole = 75;
-
-    public GameObject? hueco;
-    public GameObject? patata_correcta;
-    public Vector3 posicion_inicial;
-    private DelayedPass? _pass;
-
-    public bool nivelpasado => Pass.nivelpasado;
-
-    private DelayedPass Pass => _pass ??= new DelayedPass(this);
-
-    public void OnDragStart(GameObject patata) => posicion_inicial = patata.transform.localPosition;
-
-    public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
-
-    public void OnDragEnd(GameObject patata)
-    {
-        if (hueco == null || patata_correcta == null) return;
-        if (patata.name == patata_correcta.name && patata.LocalDistanceTo(hueco) < InHole)
-        {
-            patata.transform.localPosition = hueco.transform.localPosition;
-            Pass.Trigger();
-            return;
-        }
-        patata.transform.localPosition = posicion_inicial;
-        AnswerWrong(Vector2.Zero);
-    }
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage3_23>();
@@ -55,12 +25,6 @@ public sealed class Stage3_23 : BaseStage
         return stage.gameObject;
     }
 
-    private static GameObject Piece(Stage3_23 stage, string name, string sprite, Vector2 at, float size = 200)
-    {
-        var piece = LevelArt.Picture(name, stage.transform, sprite, at, size, touchable: true).gameObject;
-        return piece
-            .OnSelf(PointerEvent.BeginDrag, stage.OnDragStart)
-            .Draggable(stage.OnDragItem)
-            .OnSelf(PointerEvent.EndDrag, stage.OnDragEnd);
-    }
+    private static GameObject Piece(Stage3_23 stage, string name, string sprite, Vector2 at, float size = 200) =>
+        stage.BindPiece(LevelArt.Picture(name, stage.transform, sprite, at, size, touchable: true).gameObject);
 }

@@ -100,13 +100,13 @@ public sealed class Stage3_24 : LightSwitchStage
         var entries = stage.entradas;
         entries.sprite_ninja = "c3a/ninja";
         entries.sprite_niguiri = "c3a/ninja_sushi";
-        // Children in drawing order; the astronaut's places among them are the layer constants above.
-        LevelArt.Shape("fondo", root, new Vector2(0, 0), new Vector2(1200, 1280), new Color(0.85f, 0.36f, 0.53f), 50);         // 1
-        var far = Corridor(root, "pasillo_lejano", 300, 200, "ninja1", entries.sprite_ninja, out entries.ninja1);  // 2: ninja 1 runs inside
-        LevelArt.Picture("farol_lejano1", root, "emoji:🏮", new Vector2(-300, 450), 90);                  // 3
-        LevelArt.Picture("farol_lejano2", root, "emoji:🏮", new Vector2(300, 450), 90);                   // 4
-        LevelArt.Shape("barandilla_lejana", root, new Vector2(0, 195), new Vector2(1180, 24), new Color(0.64f, 0.23f, 0.39f), 12); // 5
-        LevelArt.Picture("bambu", root, "emoji:🎍", new Vector2(-520, 150), 150);                       // 6
+        // Children in drawing order after the planet's world (0) and the question (1); the astronaut's
+        // places among them are the layer constants above.
+        LevelArt.Shape("fondo", root, new Vector2(0, 0), new Vector2(1200, 1280), new Color(0.85f, 0.36f, 0.53f), 50);         // 2
+        var far = Corridor(root, "pasillo_lejano", 300, 200, "ninja1", entries.sprite_ninja, out entries.ninja1);  // 3: ninja 1 runs inside
+        LevelArt.Picture("farol_lejano1", root, "emoji:🏮", new Vector2(-300, 450), 90);                  // 4
+        LevelArt.Picture("farol_lejano2", root, "emoji:🏮", new Vector2(300, 450), 90);                   // 5
+        LevelArt.Shape("barandilla_lejana", root, new Vector2(0, 195), new Vector2(1180, 24), new Color(0.64f, 0.23f, 0.39f), 12); // 6
         LevelArt.Shape("muro_medio", root, new Vector2(0, 150), new Vector2(1180, 70), new Color(0.85f, 0.36f, 0.53f), 20); // 7
         LevelArt.Picture("cartel", root, "emoji:🍣", new Vector2(480, 150), 90);                          // 8
         LevelArt.Picture("bonsai", root, "emoji:🪴", new Vector2(-380, 170), 100);                         // 9
@@ -116,7 +116,7 @@ public sealed class Stage3_24 : LightSwitchStage
         LevelArt.Shape("barandilla_cercana", root, new Vector2(0, -95), new Vector2(1180, 28), new Color(0.64f, 0.23f, 0.39f), 14); // 13
         LevelArt.Shape("tatami", root, new Vector2(0, -420), new Vector2(1100, 520), new Color(0.93f, 0.87f, 0.6f), 30);   // 14
         LevelArt.Picture("cojin", root, "emoji:🍵", new Vector2(430, -470), 120);                           // 15
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(-150, -250), 300, touchable: true).gameObject; // 16
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut", new Vector2(-150, -250), 300, touchable: true).gameObject; // 16
         stage.astro.transform.localScale = new Vector3(1 - (-250 - Lowest) * ShrinkPerUnit);
         stage.astro
             .On(PointerEvent.BeginDrag, stage.AstroStartDrag)

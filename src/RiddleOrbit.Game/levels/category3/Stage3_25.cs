@@ -12,7 +12,6 @@ namespace RiddleOrbit.Game.Levels.Category3;
 [Level(3, 25)]
 public sealed class Stage3_25 : ClockWindowStage
 {
-    private const int HeldToWin = 2;
     private const int QuartersPerDay = 4;
     private const int LastDayQuarter = 1;
     /// <summary>The clock starts at night's first quarter: the first tap leaves night on.</summary>
@@ -22,27 +21,23 @@ public sealed class Stage3_25 : ClockWindowStage
     public string? sprite_armario_abierto;
     public GameObject? boton_armario;
     public GameObject? boton_ventana;
-    public int clicks;
-    public bool terminado;
     private DelayedPass? _pass;
+    private HeldTogether? _held;
 
     public bool nivelpasado => Pass.nivelpasado;
 
+    /// <summary>Animals held down right now.</summary>
+    public int clicks => Held.clicks;
+
+    public bool terminado => Held.terminado;
+
     private DelayedPass Pass => _pass ??= new DelayedPass(this);
 
-    public void touchDown()
-    {
-        clicks++;
-        if (clicks < HeldToWin) return;
-        terminado = true;
-        Pass.Trigger();
-    }
+    private HeldTogether Held => _held ??= new HeldTogether(this, Pass);
 
-    public void touchUp(GameObject animalito)
-    {
-        clicks--;
-        if (!terminado) AnswerWrong(animalito.transform.localPosition.XY());
-    }
+    public void touchDown() => Held.Down();
+
+    public void touchUp(GameObject animalito) => Held.Up(animalito);
 
     protected override void QuarterPassed() => boton_ventana?.SetActive(rotaciones % QuartersPerDay <= LastDayQuarter);
 

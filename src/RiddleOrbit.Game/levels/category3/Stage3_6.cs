@@ -35,8 +35,8 @@ public sealed class Stage3_6 : HiddenWordStage
         LevelArt.Picture("nube", root, "c3a/nube_lluvia", new Vector2(0, 430), 620);
         foreach (var (x, y) in new[] { (-230f, 170f), (-60f, 60f), (120f, 180f), (260f, 40f), (-300f, -60f), (330f, -150f) })
             LevelArt.Picture("gota", root, "emoji:💧", new Vector2(x, y), 70);
-        LevelArt.Picture("alien", root, "c3a/alien_mojado", new Vector2(0, -330), 470);
         LevelArt.Picture("charco", root, "c3a/charco", new Vector2(40, -570), 520);
+        LevelArt.Picture("alien", root, "c3a/alien_mojado", new Vector2(0, -330), 470);
         HiddenWordStage.Carrier(stage, root).Draggable(stage.OnDragItem);
         return stage.gameObject;
     }

@@ -12,9 +12,6 @@ namespace RiddleOrbit.Game.Levels.Numbered;
 [Level(8)]
 public sealed class Stage8 : BaseStage
 {
-    /// <summary>Canvas units within which an item is swallowed.</summary>
-    private const float Reach = 200;
-    private const float Growth = 1.15f;
     private const int Wanted = 3;
 
     public RectTransform? mainObject;
@@ -25,16 +22,7 @@ public sealed class Stage8 : BaseStage
 
     protected override void Update()
     {
-        if (mainObject == null) return;
-        // An item swallowed frees its place: the one moving into it is looked at next frame.
-        for (int i = 0; i < objectList.Count; i++)
-        {
-            if (objectList[i].gameObject.LocalDistanceTo(mainObject.gameObject) >= Reach) continue;
-            Destroy(objectList[i].gameObject);
-            objectList.RemoveAt(i);
-            mainObject.localScale *= Growth;
-            currentSize++;
-        }
+        if (mainObject != null) AbsorbItems.Step(mainObject, objectList, () => currentSize++);
     }
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);

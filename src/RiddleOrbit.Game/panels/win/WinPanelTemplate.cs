@@ -58,5 +58,6 @@ internal static class WinPanelTemplate
         var next = Ui.Button("NextButton", card, new Vector2(110, -370), new Vector2(620, 160), "ui/button-green", panel.NextBtnClick);
         panel.nextText = Ui.Label("Label", next.transform, new Vector2(-30, 0), new Vector2(460, 120), "", 62, Color.white, FontStyle.Bold);
         Ui.Image(Ui.Rect("Arrow", next.transform, new Vector2(240, 0), new Vector2(76, 76)), "ui/next");
+        RowMirror.On(card, next.transform);
     }
 }
