@@ -101,6 +101,11 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
             return;
         }
         var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
+        if (_paint.ColorFilter is { } filter)
+        {
+            raster = _tinted.Get(raster, _tint, filter);
+            _paint.ColorFilter = null;
+        }
         var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
         // An opaque picture drawn at full strength replaces what is under it: a copy, not a blend.
         bool opaque = _paint.Color.Alpha == 255 && _paint.ColorFilter == null && _opacity.IsOpaque(raster);
@@ -115,6 +120,8 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     }
 
     private readonly RasterOpacity _opacity = new();
+    private readonly TintedRasters _tinted = new();
+    private SKColor _tint;
 
     private static bool IsAxisAligned(SKMatrix m) =>
         m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0;
@@ -133,6 +140,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     private SKColorFilter? TintFilter(Color tint)
     {
         var c = Colours.ToSk(tint with { a = 1 }, 1);
+        _tint = c;
         if (c == SKColors.White) return null;
         uint key = (uint)c;
         if (!_tints.TryGetValue(key, out var filter))
