@@ -101,12 +101,14 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
             return;
         }
         var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
+        var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
+        // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to tint.
+        if (!dest.IntersectsWith(canvas.DeviceClipBounds)) return;
         if (_paint.ColorFilter is { } filter)
         {
             raster = _tinted.Get(raster, _tint, filter);
             _paint.ColorFilter = null;
         }
-        var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
         // An opaque picture drawn at full strength replaces what is under it: a copy, not a blend.
         bool opaque = _paint.Color.Alpha == 255 && _paint.ColorFilter == null && _opacity.IsOpaque(raster);
         if (opaque) clear.ApplyAround(canvas, dest);

@@ -7,7 +7,7 @@ namespace RiddleOrbit.Rendering.Drawing;
 /// a copy like any other: a colour filter on every draw costs Skia its slow path. Bounded by bytes;
 /// the least recently drawn go first.
 /// </summary>
-internal sealed class TintedRasters(long budgetBytes = 48L << 20)
+internal sealed class TintedRasters(long budgetBytes = 32L << 20)
 {
     private readonly record struct Key(SKImage Raster, SKColor Tint);
 
