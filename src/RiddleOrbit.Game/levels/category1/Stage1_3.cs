@@ -36,7 +36,7 @@ public sealed class Stage1_3 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => paquete?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(paquete));
 
     public void clickHamster()
     {
