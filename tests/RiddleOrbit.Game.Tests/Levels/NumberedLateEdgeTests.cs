@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using static RiddleOrbit.Game.Tests.Levels.FingerPlay;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -6,33 +7,6 @@ namespace RiddleOrbit.Game.Tests.Levels;
 /// <summary>The corners of the numbered levels from 20 on that a solver row cannot show.</summary>
 public sealed class NumberedLateEdgeTests
 {
-    /// <summary>A screen of 1136 pixels makes one pixel two canvas units.</summary>
-    private static GameFixture StartAtFactorTwo(string level)
-    {
-        var game = Start(level);
-        game.Runtime.Screen.width = 640;
-        game.Runtime.Screen.height = 1136;
-        game.Step();
-        return game;
-    }
-
-    /// <summary>One finger pressed on <paramref name="name"/>, then moved by each step in screen pixels, one frame per step.</summary>
-    private static Vector2 Press(GameFixture game, string name)
-    {
-        var at = game.Find(name).transform.LocalToScreen(Vector2.Zero);
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
-    private static Vector2 Move(GameFixture game, Vector2 at, Vector2 by)
-    {
-        at += by;
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
     [Fact]
     public void Seesaw_a_step_past_the_tipping_point_stays_until_the_next_drag_event_which_tips_it()
     {
