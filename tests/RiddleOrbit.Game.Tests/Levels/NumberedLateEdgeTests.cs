@@ -125,4 +125,21 @@ public sealed class NumberedLateEdgeTests
         SolverTable.Play(game, "wait 1.5; tap rueda0; tap rueda1; tap Check");
         AssertWins(game);
     }
+
+    [Theory]
+    [InlineData("8", "drag agujero via tierra via violeta via naranja via turquesa to 0,200",
+        "drag agujero via tierra via violeta via naranja to 0,200")]
+    [InlineData("37", "tap trompeta", "tap salchicha")]
+    [InlineData("38", "repeat 11 tap Click1", "repeat 10 tap Click1; tap Click2")]
+    [InlineData("38", "repeat 2 tap Click2", "repeat 10 tap Click1; tap Click2")]
+    public void Solver_a_move_that_makes_the_level_unwinnable_starts_it_over_and_it_can_still_be_won(string level, string deadEnd, string right)
+    {
+        using var game = Start(level);
+        SolverTable.Play(game, deadEnd);
+        game.Wait(0.5f);
+        Assert.False(game.Game.isLevelClear);
+
+        SolverTable.Play(game, "wait 1.2; " + right);
+        AssertWins(game);
+    }
 }

@@ -7,15 +7,21 @@ namespace RiddleOrbit.Game.Levels.Numbered;
 
 /// <summary>
 /// "Wake up the dog, but don't wake the baby!" The trumpet wakes everyone (and then the baby is up for
-/// good); the smell of a sausage wakes only the dog.
+/// good, so the nursery starts over after a moment); the smell of a sausage wakes only the dog.
 /// </summary>
 [Level(37)]
 public sealed class Stage37 : BaseStage
 {
     public GameObject? _result1;
     public GameObject? _result2;
+    private DeadEndRestart? _restart;
 
-    public void TapObject1() => _result1?.SetActive(true);
+    public void TapObject1()
+    {
+        _result1?.SetActive(true);
+        // The baby cannot fall asleep again within this round.
+        if (!IsSolved) (_restart ??= new DeadEndRestart(this)).Reached();
+    }
 
     public void TapObject2() => _result2?.SetActive(true);
 
