@@ -22,8 +22,10 @@ public static class AdsSetup
     /// popup, all surviving scene changes. <paramref name="server"/> is the configuration server (null:
     /// ads off); <paramref name="networkAdapters"/> are the objects carrying the network adapters, in order.
     /// Call it while the first scene is loaded; the objects start on the next frame.
+    /// <paramref name="nivelesResueltos"/> tells how far the player has got, so that no interstitial comes too early.
     /// </summary>
-    public static AdObjects CreateSurvivingObjects(Runtime runtime, Uri? server, AdSettings settings, IEnumerable<GameObject>? networkAdapters = null)
+    public static AdObjects CreateSurvivingObjects(Runtime runtime, Uri? server, AdSettings settings, IEnumerable<GameObject>? networkAdapters = null,
+        Func<int>? nivelesResueltos = null)
     {
         runtime.MakeCurrent();
         using var building = runtime.Lifecycle.Build();
@@ -39,6 +41,7 @@ public static class AdsSetup
         publi.escenasConBanners = settings.EscenasConBanners;
         publi.escenasSinInters = settings.EscenasSinInters;
         publi.servidor = server;
+        publi.nivelesResueltos = nivelesResueltos;
         publi.tiempoMaximoPeticion = settings.RequestTimeout;
         publi.tamanoMaximoRespuesta = settings.ReplyLimit;
         foreach (var adapter in networkAdapters ?? [])

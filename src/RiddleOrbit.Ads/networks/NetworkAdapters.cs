@@ -10,9 +10,9 @@ namespace RiddleOrbit.Ads;
 /// <param name="DataFolder">The app's writable data folder (<c>DataFolders.DataDirectory</c>); null: file pages are refused.</param>
 public sealed record NetworkAdapterSettings(Uri? PageServer = null, string? AssetPages = null, string? DataFolder = null)
 {
-    /// <summary>The privacy pages the consent popup links to, per network.</summary>
-    public string AdmobPolicy { get; init; } = "";
-    public string UnityPolicy { get; init; } = "";
+    /// <summary>The privacy pages the consent popup links to, per network: the networks' own public pages, and ours.</summary>
+    public string AdmobPolicy { get; init; } = "https://policies.google.com/technologies/ads";
+    public string UnityPolicy { get; init; } = "https://unity.com/legal/game-player-and-app-user-privacy-policy";
     public string NuestraPolicy { get; init; } = "";
 
     /// <summary>The asset folder's pages folder, where campaign pages named by file are looked for.</summary>

@@ -4,7 +4,7 @@ using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Scenes;
 
-/// <summary>The play scene: the level host, the panels over it and the fade over everything.</summary>
+/// <summary>The play scene: the level host clipped to the play column, the panels over it and the fade over everything.</summary>
 public static class MainScene
 {
     public const string Name = "MainScene";
@@ -15,8 +15,8 @@ public static class MainScene
         // Levels measure in world units of the main camera.
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         var root = canvas.transform;
-        Ui.Image(Ui.Fill("Background", root), "bg/play");
         var stage = Ui.Fill("Stage", root);
+        StageBackdrop.Build(root, stage);
         // Starts opaque so the scene fades in; never a touch target, or it would swallow every tap.
         var fade = Ui.Image(Ui.Fill("FadeImage", root), null, Color.black);
         fade.gameObject.AddComponent<CoverScreen>();

@@ -40,6 +40,8 @@ public static class MenuCategoriasScene
             page.anchorMin = new Vector2(k / 4f, 0);
             page.anchorMax = new Vector2((k + 1) / 4f, 1);
             page.sizeDelta = Vector2.Zero;
+            // A world's side landmarks reach past its page: each page shows only its own.
+            page.gameObject.AddComponent<Mask>();
             var world = PlanetWorld.Build(page, k, u, coverScreen: false);
             // Planets after the first stay dim until the manager finds them open.
             world.SetDimmed(k > 0);

@@ -34,6 +34,13 @@ public static class SurvivingObjects
         {
             NuestraPolicy = new Uri(server, "publi/htmls/privacidad.html").ToString(),
         };
-        AdsSetup.CreateSurvivingObjects(runtime, server, AdSettings.Load(), AdsSetup.CreateNetworkAdapters(runtime, networks));
+        AdsSetup.CreateSurvivingObjects(runtime, server, AdSettings.Load(), AdsSetup.CreateNetworkAdapters(runtime, networks), LevelsSolved);
+    }
+
+    /// <summary>Levels passed over all planets: each planet's frontier.</summary>
+    private static int LevelsSolved()
+    {
+        var prefs = Runtime.Current.Prefs;
+        return Enumerable.Range(0, 4).Sum(c => Math.Max(0, prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault)));
     }
 }

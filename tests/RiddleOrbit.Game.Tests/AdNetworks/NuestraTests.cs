@@ -137,11 +137,12 @@ public sealed class NuestraPageTests
         Assert.Equal(policy, w.Nuestra.webViewInter!.Url);
         Assert.True(w.N.Visible("FrameInterstitial"));
         Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
-        Assert.True(GdprPopupTemplate.SortingOrder < new RiddleOrbit.WebView.WebViewOptions().SortingOrder, "the page would open under the popup");
+        Assert.False(w.N.Visible("PopupPanel"));
         Assert.Empty(w.N.W.Device.Opened);
 
         w.N.W.H.PressKey(KeyCode.Escape);
 
+        w.N.Step();
         Assert.Null(w.Nuestra.webViewInter);
         Assert.True(w.N.Visible("PopupPanel"));
     }
@@ -273,10 +274,15 @@ public sealed class ShippedAdsTests
     {
         using var w = new NuestraWorld();
         Assert.Equal(["Admob", "Unity", "Nuestra"], PubliController.manejadoresRedes!.Select(a => a!.getRed()));
+        int solved = 0;
+        w.N.Publi.nivelesResueltos = () => solved;
 
+        // A new player's first visit of the menu brings a banner, no interstitial.
         w.N.W.LoadScene("MenuCategorias");
         Assert.True(w.N.W.StepUntil(() => w.N.Visible("AdBanner")));
+        Assert.False(w.N.Visible("AdInterstitial"));
 
+        solved = 3;
         w.N.Publi.mostrarInter(0);
         w.N.Step();
         Assert.True(w.N.Visible("AdInterstitial"));

@@ -251,4 +251,15 @@ public sealed class CategoryMenuTests
         Assert.Contains(GameText.Get(WordIDs.Titulo(1)), notes[2].text);
         Assert.Contains("30", notes[2].text);
     }
+
+    [Fact]
+    public void A_page_shows_none_of_its_neighbours_world()
+    {
+        using var menu = new Menu();
+        var page = menu.Game.Find("Panel2").transform;
+        var landmark = page.Find("World")!.Find("LandmarkLeft")!;
+        // The landmark reaches back over the first page, so only the page's clip keeps it off it.
+        Assert.True(landmark.GetWorldCorners()[0].X < page.GetWorldCorners()[0].X);
+        Assert.NotNull(page.gameObject.GetComponent<Mask>());
+    }
 }

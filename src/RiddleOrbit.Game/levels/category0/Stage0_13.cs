@@ -59,13 +59,14 @@ public sealed class Stage0_13 : BaseStage
         var stage = LevelTemplate.Create<Stage0_13>();
         var root = stage.transform;
         stage.buho_despierto = "c0/buho-despierto";
-        stage.astro_dormido = "emoji:😴";
+        stage.astro_dormido = "mascot/astronaut-asleep";
         LevelArt.Shape("rama", root, new Vector2(-330, 120), new Vector2(560, 40), new Color(0.55f, 0.4f, 0.3f), 20);
         stage.buho = LevelArt.Picture("buho", root, "c0/buho-dormido", new Vector2(-400, 250), 240);
         LevelArt.Shape("cama", root, new Vector2(0, -470), new Vector2(760, 120), new Color(0.49f, 0.42f, 0.79f), 40);
-        LevelArt.Shape("almohada", root, new Vector2(-250, -380), new Vector2(220, 90), Color.white, 45);
+        LevelArt.Shape("almohada", root, new Vector2(-60, -210), new Vector2(300, 110), Color.white, 45);
+        // Sitting up in bed, the blanket over the legs.
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut-puzzled", new Vector2(-60, -230), 300);
         LevelArt.Shape("manta", root, new Vector2(80, -400), new Vector2(560, 110), new Color(1f, 0.7f, 0.78f), 40);
-        stage.astro = LevelArt.Picture("astro", root, "emoji:😫", new Vector2(-250, -300), 200);
         var sun = LevelArt.Picture("sol", root, "props/sun", new Vector2(300, 400), 340, touchable: true);
         sun.gameObject.Draggable(stage.OnDragItem);
         stage.mainObject = sun.rectTransform;
