@@ -29,8 +29,6 @@ public static class CreditosScene
         Ui.Image(Ui.Fill("Card", bubble), "ui/card", Ui.Paper, 48);
         credits.texto = Ui.Label("Texto", bubble, Vector2.Zero, new Vector2(1000, 780), "", 58, Ui.Ink);
 
-        credits.texto_saltar = CaptionButton("SkipButton", root, new Vector2(-280, -960), new Vector2(460, 170), "ui/button",
-            credits.clickSaltar, 60).caption;
-        IntroScene.NextButton(root, credits.clickSiguiente);
+        credits.texto_saltar = IntroScene.PageButtons(root, credits.clickSaltar, credits.clickSiguiente);
     }
 }

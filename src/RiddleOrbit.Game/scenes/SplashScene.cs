@@ -49,6 +49,7 @@ public static class SplashScene
         var shopImage = shop.GetComponent<Image>()!;
         shop.onClick.AddListener(() => splash.clickTienda(shopImage));
         splash.tienda = shopLabel;
+        RowMirror.On(shop.transform);
 
         BuildSettings(root, splash);
         splash.fadeImage = FadeImage(root);
@@ -123,7 +124,9 @@ public static class SplashScene
         splash.submenuIdiomas = menu.gameObject;
         Ui.Label("Title", menu, new Vector2(0, 625), new Vector2(820, 120), "", 76, Ui.Ink, FontStyle.Bold)
             .gameObject.AddComponent<WordLabel>().key = WordIDs.lan_Title;
-        IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma);
+        var back = IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma).transform;
+        RowMirror.Parts(back);
+        RowMirror.On(back);
 
         splash.fondoIdiomaOn = cambiarColorBarra.Verde;
         splash.fondoIdiomaOff = RowTint;
