@@ -25,7 +25,8 @@ public static class SplashScene
         splash.links = LinkSettings.Load();
 
         Space(root);
-        Picture("BigPlanet", root, "planet/2", new Vector2(-480, 880), new Vector2(640, 640));
+        // Every picture stays whole inside the play column, so a wide window shows none of it cut or spilling.
+        Picture("BigPlanet", root, "planet/2", new Vector2(-340, 860), new Vector2(520, 520));
         Picture("SmallPlanet", root, "planet/0", new Vector2(500, -20), new Vector2(250, 250));
         Picture("Moon", root, "planet/3", new Vector2(520, -690), new Vector2(120, 120));
         // Flying up and to the right, between the planets.
