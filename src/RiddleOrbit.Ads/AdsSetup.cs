@@ -17,6 +17,10 @@ public static class AdsSetup
     public static List<GameObject> CreateNetworkAdapters(Runtime runtime, NetworkAdapterSettings settings) =>
         NetworkAdapters.Create(runtime, settings);
 
+    /// <summary>With ads off, the page frame the game's own pages show in.</summary>
+    public static GameObject CreatePageFrames(Runtime runtime, NetworkAdapterSettings settings) =>
+        NetworkAdapters.CreatePageFrames(runtime, settings);
+
     /// <summary>
     /// Creates the ad controller, the rewarded-video counter, the analytics start-up and the consent
     /// popup, all surviving scene changes. <paramref name="server"/> is the configuration server (null:

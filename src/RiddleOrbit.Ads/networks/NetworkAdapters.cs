@@ -34,12 +34,29 @@ public static class NetworkAdapters
         var unity = new GameObject("ZelUnityAdsController").AddComponent<ZelUnityAdsController>();
         unity.paginaPoliticas = settings.UnityPolicy;
 
+        return [admob.gameObject, unity.gameObject, Nuestra(settings).gameObject];
+    }
+
+    /// <summary>
+    /// With ads off: the cross-promotion network's page frame alone, never set up as a network, so
+    /// the game's own pages (privacy, terms) can still be shown from the data folder.
+    /// </summary>
+    public static GameObject CreatePageFrames(Runtime runtime, NetworkAdapterSettings settings)
+    {
+        runtime.MakeCurrent();
+        using var building = runtime.Lifecycle.Build();
+        var frames = Nuestra(settings).gameObject;
+        Object.DontDestroyOnLoad(frames);
+        return frames;
+    }
+
+    private static ZelNuestraController Nuestra(NetworkAdapterSettings settings)
+    {
         var nuestra = NuestraFrames.Create();
         nuestra.paginaPoliticas = settings.NuestraPolicy;
         nuestra.servidorPaginas = settings.PageServer;
         nuestra.carpetaAssets = settings.AssetPages;
         nuestra.carpetaDatos = settings.DataFolder;
-
-        return [admob.gameObject, unity.gameObject, nuestra.gameObject];
+        return nuestra;
     }
 }

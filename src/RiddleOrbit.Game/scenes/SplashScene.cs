@@ -25,7 +25,8 @@ public static class SplashScene
         splash.links = LinkSettings.Load();
 
         Space(root);
-        Picture("BigPlanet", root, "planet/2", new Vector2(-480, 880), new Vector2(640, 640));
+        // Every picture stays whole inside the play column, so a wide window shows none of it cut or spilling.
+        Picture("BigPlanet", root, "planet/2", new Vector2(-340, 860), new Vector2(520, 520));
         Picture("SmallPlanet", root, "planet/0", new Vector2(500, -20), new Vector2(250, 250));
         Picture("Moon", root, "planet/3", new Vector2(520, -690), new Vector2(120, 120));
         // Flying up and to the right, between the planets.
@@ -49,6 +50,7 @@ public static class SplashScene
         var shopImage = shop.GetComponent<Image>()!;
         shop.onClick.AddListener(() => splash.clickTienda(shopImage));
         splash.tienda = shopLabel;
+        RowMirror.On(shop.transform);
 
         BuildSettings(root, splash);
         splash.fadeImage = FadeImage(root);
@@ -123,7 +125,9 @@ public static class SplashScene
         splash.submenuIdiomas = menu.gameObject;
         Ui.Label("Title", menu, new Vector2(0, 625), new Vector2(820, 120), "", 76, Ui.Ink, FontStyle.Bold)
             .gameObject.AddComponent<WordLabel>().key = WordIDs.lan_Title;
-        IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma);
+        var back = IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma).transform;
+        RowMirror.Parts(back);
+        RowMirror.On(back);
 
         splash.fondoIdiomaOn = cambiarColorBarra.Verde;
         splash.fondoIdiomaOff = RowTint;

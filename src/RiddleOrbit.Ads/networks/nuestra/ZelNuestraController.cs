@@ -143,6 +143,9 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         return flagged + NuestraAddresses.Tracking(idApp.ToString(System.Globalization.CultureInfo.InvariantCulture), idUbicacion, idRecurso, idCampanya);
     }
 
+    /// <summary>The page server, if any: set, or the configuration server.</summary>
+    public Uri? ServidorDePaginas => servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
+
     private Uri? ServidorPaginas()
     {
         var server = servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
@@ -241,9 +244,29 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         if (webViewIncentivado is { IsAlive: true }) Destroy(webViewIncentivado.gameObject);
         webViewIncentivado = view;
         FrameIncentivado?.gameObject.SetActive(true);
+        Bloquear();
+    }
+
+    /// <summary>
+    /// Locks the rewarded page's close button. It runs again once the page is on screen, so that
+    /// the button's countdown and the page's own counter (which the game drives) start together.
+    /// </summary>
+    private void Bloquear()
+    {
         incentivadoBloqueadoHasta = PubliController.Time_now() + SegundosBloqueo;
+        _mostrado = long.MinValue;
         Log.Debug("aaa: empezando=> " + incentivadoBloqueadoHasta);
         contador?.SetActive(true);
+    }
+
+    // The second the page's counter last showed: it is told only when that changes.
+    private long _mostrado = long.MinValue;
+
+    private void ContarEnPagina(long r)
+    {
+        if (r == _mostrado || webViewIncentivado is not { IsAlive: true } page || page.IsLoading) return;
+        _mostrado = r;
+        page.EvaluateJS($"typeof riddleOrbitCountdown === 'function' && riddleOrbitCountdown({r})");
     }
 
     public bool isIncentivadoOpen() => webViewIncentivado is { IsAlive: true };
@@ -293,6 +316,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
             {
                 Log.Debug(NuestraPageKind.Line(kind.Cargada, text));
                 view.EvaluateJS("Unity.call('ua=' + navigator.userAgent)");
+                if (view == webViewIncentivado) Bloquear();
             },
             transparent: false,
             ua: "",
@@ -342,6 +366,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         long r = incentivadoBloqueadoHasta - PubliController.Time_now();
         Log.Debug("aaa: descontando=> " + r);
         if (contadorIncentivadoTexto != null) contadorIncentivadoTexto.text = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ContarEnPagina(r);
         if (r >= 0) return;
         contador?.SetActive(false);
         incentivadoBloqueadoHasta = 0;
