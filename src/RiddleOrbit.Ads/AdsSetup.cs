@@ -17,13 +17,19 @@ public static class AdsSetup
     public static List<GameObject> CreateNetworkAdapters(Runtime runtime, NetworkAdapterSettings settings) =>
         NetworkAdapters.Create(runtime, settings);
 
+    /// <summary>With ads off, the page frame the game's own pages show in.</summary>
+    public static GameObject CreatePageFrames(Runtime runtime, NetworkAdapterSettings settings) =>
+        NetworkAdapters.CreatePageFrames(runtime, settings);
+
     /// <summary>
     /// Creates the ad controller, the rewarded-video counter, the analytics start-up and the consent
     /// popup, all surviving scene changes. <paramref name="server"/> is the configuration server (null:
     /// ads off); <paramref name="networkAdapters"/> are the objects carrying the network adapters, in order.
     /// Call it while the first scene is loaded; the objects start on the next frame.
+    /// <paramref name="nivelesResueltos"/> tells how far the player has got, so that no interstitial comes too early.
     /// </summary>
-    public static AdObjects CreateSurvivingObjects(Runtime runtime, Uri? server, AdSettings settings, IEnumerable<GameObject>? networkAdapters = null)
+    public static AdObjects CreateSurvivingObjects(Runtime runtime, Uri? server, AdSettings settings, IEnumerable<GameObject>? networkAdapters = null,
+        Func<int>? nivelesResueltos = null)
     {
         runtime.MakeCurrent();
         using var building = runtime.Lifecycle.Build();
@@ -39,6 +45,7 @@ public static class AdsSetup
         publi.escenasConBanners = settings.EscenasConBanners;
         publi.escenasSinInters = settings.EscenasSinInters;
         publi.servidor = server;
+        publi.nivelesResueltos = nivelesResueltos;
         publi.tiempoMaximoPeticion = settings.RequestTimeout;
         publi.tamanoMaximoRespuesta = settings.ReplyLimit;
         foreach (var adapter in networkAdapters ?? [])

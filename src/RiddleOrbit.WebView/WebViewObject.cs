@@ -38,6 +38,10 @@ public sealed class WebViewObject : Behaviour, IPageHost
     private float _laidOutRatio;
     private int _messagesThisFrame;
     private readonly NavigationBudget _navigations = new();
+    private bool _showingCard;
+
+    // Nothing shows before the first page (or the failure card) has been laid out: no blank flash.
+    private bool _drawn;
 
     /// <summary>The address of the page shown or being loaded.</summary>
     public string? Url { get; private set; }
@@ -74,6 +78,7 @@ public sealed class WebViewObject : Behaviour, IPageHost
         if (!Addresses.TryParse(url, out var uri, out var error))
         {
             Error(error);
+            ShowFailure();
             return;
         }
         StartLoad(uri);
@@ -123,10 +128,36 @@ public sealed class WebViewObject : Behaviour, IPageHost
         var generation = ++_generation;
         Url = uri.AbsoluteUri;
         Raise(_onStarted, Url);
-        var loader = new PageLoader(new ResourceFetcher(_options, _userAgent), _options, Runtime.Current.Images);
+        var loader = Loader();
         var runtime = _runtime!;
         Task.Run(() => loader.LoadAsync(uri, loading.Token), loading.Token)
             .ContinueWith(t => runtime.MainThread.Post(() => FinishLoad(generation, t)), TaskScheduler.Default);
+    }
+
+    private PageLoader Loader() => new(new ResourceFetcher(_options, _userAgent), _options, Runtime.Current.Images);
+
+    /// <summary>In place of a page that cannot be shown: the failure card, or (a strip too small for one) nothing at all.</summary>
+    private void ShowFailure()
+    {
+        _page = null;
+        _dirty = true;
+        if (_options.FailureCard is not { } card)
+        {
+            _drawn = false;
+            ApplyVisibility();
+            return;
+        }
+        var generation = ++_generation;
+        var runtime = _runtime!;
+        Task.Run(() => Loader().FromMarkupAsync(FailureCard.Address, card.Html(), CancellationToken.None))
+            .ContinueWith(t => runtime.MainThread.Post(() =>
+            {
+                if (generation != _generation || _surface == null || !t.IsCompletedSuccessfully) return;
+                _page = new PageSession(t.Result, _options, _userAgent, this);
+                _showingCard = true;
+                _page.Scripts.RunDocumentScripts();
+                LayOut();
+            }), TaskScheduler.Default);
     }
 
     private void FinishLoad(int generation, Task<LoadedPage> load)
@@ -138,13 +169,13 @@ public sealed class WebViewObject : Behaviour, IPageHost
         if (load.IsCanceled) return;
         if (load.Exception?.GetBaseException() is { } failure)
         {
-            _page = null;
-            _dirty = true;
             Error(failure is FetchException ? failure.Message : $"{Addresses.Printable(Url ?? "")}: could not load the page ({failure.Message})");
+            ShowFailure();
             return;
         }
         var page = load.Result;
         foreach (var problem in page.Problems) Error(problem);
+        _showingCard = false;
         _page = new PageSession(page, _options, _userAgent, this);
         _page.Scripts.RunDocumentScripts();
         LayOut();
@@ -164,9 +195,8 @@ public sealed class WebViewObject : Behaviour, IPageHost
         _page?.Scripts.Tick(_runtime!.Time.realtimeSinceStartup);
         if (_page is { Scripts.OverBudget: true })
         {
-            // A page that keeps eating the game's frames is taken down; the view shows blank, its close button stays.
-            _page = null;
-            _dirty = true;
+            // A page that keeps eating the game's frames is taken down; the card (and the frame's close button) stay.
+            ShowFailure();
         }
         if (_dirty || _surface!.ViewportSize != _laidOutSize || Ratio() != _laidOutRatio) LayOut();
     }
@@ -174,7 +204,7 @@ public sealed class WebViewObject : Behaviour, IPageHost
     // The native view ignores where its object hangs, but switching the object itself off hides it.
     private void ApplyVisibility()
     {
-        var shown = _visible && gameObject.activeSelf;
+        var shown = _visible && gameObject.activeSelf && _drawn;
         if (shown == _shown) return;
         _shown = shown;
         _surface!.SetVisible(shown);
@@ -190,12 +220,15 @@ public sealed class WebViewObject : Behaviour, IPageHost
         if (_page == null)
         {
             surface.Show(null, ratio, blank);
+            ApplyVisibility();
             return;
         }
         try
         {
             var result = _page.LayOut(size.X / ratio, size.Y / ratio);
             surface.Show(result, ratio, result.Background ?? blank);
+            _drawn = true;
+            ApplyVisibility();
         }
         catch (Exception e)
         {
@@ -203,6 +236,8 @@ public sealed class WebViewObject : Behaviour, IPageHost
             Error($"could not lay out {Addresses.Printable(Url ?? "")}: {e.Message}");
             _page = null;
             surface.Show(null, ratio, blank);
+            if (_showingCard) _drawn = false;
+            else ShowFailure();
         }
     }
 
@@ -265,6 +300,11 @@ public sealed class WebViewObject : Behaviour, IPageHost
 
     void IPageHost.Message(string text)
     {
+        if (_showingCard && text == FailureCard.CloseMessage)
+        {
+            if (_options.FailureCard?.OnClose is { } close) _runtime!.MainThread.Post(() => { if (IsAlive) close(); });
+            return;
+        }
         if (++_messagesThisFrame > MaxMessagesPerFrame)
         {
             if (_messagesThisFrame == MaxMessagesPerFrame + 1) Log.Warning("web view: the page sends too many messages; dropping this frame's rest");

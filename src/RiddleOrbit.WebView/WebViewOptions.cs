@@ -35,6 +35,9 @@ public sealed record WebViewOptions
 
     public ScriptLimits Scripts { get; init; } = new();
 
+    /// <summary>What the view shows when a page cannot be shown; null: a blank view.</summary>
+    public FailureCard? FailureCard { get; init; }
+
     /// <summary>Above the game's own canvases, like a native view laid over the game.</summary>
     public int SortingOrder { get; init; } = 900;
 

@@ -87,6 +87,18 @@ public sealed class RealDataTests(RealServer server) : IClassFixture<RealServer>
     }
 
     [Fact]
+    public async Task App_reply_carries_the_interstitial_fairness_thresholds()
+    {
+        string body = await Client.GetStringAsync(ClientModel.AppRequest(RiddleOrbitId, "1"));
+        using var doc = JsonDocument.Parse(body);
+        var o = doc.RootElement[0];
+
+        Assert.Equal(3, o.GetProperty("niveles_antes_de_inters").GetInt32());
+        Assert.Equal(60, o.GetProperty("segundos_minimos_entre_inters").GetInt32());
+        Assert.Equal(JsonValueKind.False, o.GetProperty("inters_seguidos_en_menu").ValueKind);
+    }
+
+    [Fact]
     public async Task App_reply_configures_the_games_placements_as_the_client_applies_it()
     {
         var config = ClientModel.ReadAppReply(await Client.GetStringAsync(ClientModel.AppRequest(RiddleOrbitId, "1")));

@@ -56,14 +56,20 @@ public sealed class AdPageTests : ViewTest
     [Theory]
     [InlineData("/publi/htmls/defaultIncentivadoAndroid.html")]
     [InlineData("/publi/campanyas/stellar-slide/incentivado.html")]
-    public void A_rewarded_page_counts_down_on_the_game_clock_and_says_when_it_is_ready(string page)
+    public void A_rewarded_page_shows_the_games_countdown_and_says_when_it_is_ready(string page)
     {
         Load(Server.Url(page + Tracking));
         Assert.True(TextObject("15").activeInHierarchy);
 
+        // Its counter follows the game's lock, never a clock of its own.
         Harness.Wait(5.05f);
+        Assert.True(TextObject("15").activeInHierarchy);
+        View.EvaluateJS("riddleOrbitCountdown(10)");
+        Harness.Step();
         Assert.True(TextObject("10").activeInHierarchy);
-        Harness.Wait(11.1f);
+        View.EvaluateJS("riddleOrbitCountdown(0)");
+        View.EvaluateJS("riddleOrbitCountdown(-1)");
+        Harness.Step();
 
         Assert.Equal(["shown:res42", "ready:res42"], Messages);
         Assert.True(TextObject("Hint ready! Close this page to collect it.").activeInHierarchy);

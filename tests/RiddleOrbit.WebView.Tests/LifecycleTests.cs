@@ -108,3 +108,20 @@ public sealed class LifecycleTests : ViewTest
         Assert.Empty(Messages);
     }
 }
+
+public sealed class WarmUpTests
+{
+    [Fact]
+    public async Task The_page_engine_warms_up_off_the_main_loop_and_leaves_nothing_behind()
+    {
+        using var harness = new RiddleOrbit.Engine.Testing.GameHarness();
+        var before = harness.Runtime.AllObjects.Count();
+
+        var warming = PageEngineWarmUp.Start();
+        Assert.False(warming.IsCompleted, "the warm-up ran on the calling thread");
+        await warming.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.DoesNotContain(harness.LogLines.Entries, e => e.Message.StartsWith("web view: warming", StringComparison.Ordinal));
+        Assert.Equal(before, harness.Runtime.AllObjects.Count());
+    }
+}

@@ -39,6 +39,8 @@ internal static class DataReaders
         string? nombre = r.String("nombre");
         int? interval = r.Int("tiempo_entre_inter", min: 0);
         var steps = r.IntArray("tiempo_entre_inters", min: 0);
+        var equidad = new InterFairness(
+            r.Int(InterFairness.Niveles, min: 0), r.Int(InterFairness.Segundos, min: 0), r.Bool(InterFairness.Seguidos));
         var categories = r.StringArray("categories");
         if (categories is not null)
             for (int i = 0; i < categories.Count; i++)
@@ -64,7 +66,7 @@ internal static class DataReaders
         }
         r.ReportUnknown();
         if (CountErrors(problems) != errorsBefore) return null;
-        return new AppData(fileId, nombre, interval, steps, categories, placements);
+        return new AppData(fileId, nombre, interval, steps, categories, placements, equidad);
     }
 
     private static Placement? ReadPlacement(JsonObjectReader r)

@@ -10,7 +10,16 @@ internal sealed record AppData(
     int? TiempoEntreInter,
     IReadOnlyList<int>? TiemposEntreInters,
     IReadOnlyList<string>? Categories,
-    IReadOnlyList<Placement>? Ubicaciones);
+    IReadOnlyList<Placement>? Ubicaciones,
+    InterFairness Equidad);
+
+/// <summary>When interstitials are fair to the player; a null member is left to the client's default.</summary>
+internal sealed record InterFairness(int? NivelesAntesDeInters, int? SegundosMinimosEntreInters, bool? IntersSeguidosEnMenu)
+{
+    public const string Niveles = "niveles_antes_de_inters";
+    public const string Segundos = "segundos_minimos_entre_inters";
+    public const string Seguidos = "inters_seguidos_en_menu";
+}
 
 /// <summary>A placement object of "ubicaciones" (`ZelUbicacion` on the client).</summary>
 internal sealed record Placement(

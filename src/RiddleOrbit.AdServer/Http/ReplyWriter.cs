@@ -30,6 +30,9 @@ internal static class ReplyWriter
                 w.WriteEndArray();
             }
             if (app.Categories is { } categories) WriteStrings(w, "categories", categories);
+            if (app.Equidad.NivelesAntesDeInters is { } levels) w.WriteNumber(InterFairness.Niveles, levels);
+            if (app.Equidad.SegundosMinimosEntreInters is { } gap) w.WriteNumber(InterFairness.Segundos, gap);
+            if (app.Equidad.IntersSeguidosEnMenu is { } twice) w.WriteBoolean(InterFairness.Seguidos, twice);
             if (app.Ubicaciones is { } placements)
             {
                 w.WriteStartArray("ubicaciones");

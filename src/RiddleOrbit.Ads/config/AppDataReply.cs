@@ -12,6 +12,8 @@ namespace RiddleOrbit.Ads;
 public static class AppDataReply
 {
     public const int DefaultInterval = 60;
+    public const int DefaultLevelsBeforeInters = 3;
+    public const int DefaultMinimumGap = 60;
 
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 16 };
 
@@ -53,6 +55,9 @@ public static class AppDataReply
                 controller.tiempoEntreInterstitials = ReadInt(app, "tiempo_entre_inter") ?? DefaultInterval;
                 controller.tiempos_entre_inters = ReadIntArray(app, "tiempo_entre_inters");
                 controller.categories = ReadStringArray(app, "categories");
+                controller.nivelesAntesDeInters = Math.Max(0, ReadInt(app, "niveles_antes_de_inters") ?? DefaultLevelsBeforeInters);
+                controller.segundosMinimosEntreInters = Math.Max(0, ReadInt(app, "segundos_minimos_entre_inters") ?? DefaultMinimumGap);
+                controller.intersSeguidosEnMenu = ReadBool(app, "inters_seguidos_en_menu") ?? false;
                 foreach (var ubicacion in ReadPlacements(app)) controller.reemplazarUbicacion(ubicacion);
             }
             catch (FormatException e)

@@ -7,8 +7,7 @@ namespace RiddleOrbit.Ads;
 /// </summary>
 public static class GdprPopupTemplate
 {
-    /// <summary>Below the web view's pages (and their close buttons), so a privacy page opened from the popup covers it.</summary>
-    public const int SortingOrder = 800;
+    public const int SortingOrder = ScreenLayers.ConsentPopup;
     public const int LinkSlots = 3;
 
     public static ZelGDPRPopup Create()

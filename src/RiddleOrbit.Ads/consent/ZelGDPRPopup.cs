@@ -35,10 +35,42 @@ public sealed class ZelGDPRPopup : MonoBehaviour
 
     private GameObject Panel => transform.GetChild(0).gameObject;
 
+    // The popup stands above every ad, so it steps aside while one of its policy pages is open.
+    private bool _apartado;
+    private readonly List<(Text Label, string Name)> _etiquetas = [];
+
     protected override void Start()
     {
         Runtime.Current.Registry.Local<Shared>().esta = this;
+        if (Runtime.Current.Texts is { } texts) texts.LanguageChanged += OnLanguageChanged;
     }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.Current.Texts is { } texts) texts.LanguageChanged -= OnLanguageChanged;
+    }
+
+    private void OnLanguageChanged(Engine.Localization.SupportedLanguages _)
+    {
+        foreach (var (label, name) in _etiquetas) label.text = PolicyLabel(name);
+    }
+
+    protected override void Update()
+    {
+        if (!_apartado || ZelNuestraController.esta is { webViewInter.IsAlive: true }) return;
+        _apartado = false;
+        Panel.SetActive(true);
+    }
+
+    /// <summary>"Unity Ads privacy policy", in the player's language; the network's name stays as it is.</summary>
+    public static string PolicyLabel(string nombrePublico)
+    {
+        var pattern = Runtime.Current.Texts?.Get(PolicyLinkKey);
+        if (string.IsNullOrEmpty(pattern) || !pattern.Contains("{0}")) pattern = "{0} privacy policy";
+        return pattern.Replace("{0}", nombrePublico);
+    }
+
+    public const string PolicyLinkKey = "gdpr_policy_link";
 
     public static bool isEurope() => paisesUE.Contains(ZelAnaliticaController.pais.ToUpperInvariant(), StringComparison.Ordinal);
 
@@ -80,6 +112,7 @@ public sealed class ZelGDPRPopup : MonoBehaviour
             var adapter = publi.controladoresRedes[n]?.GetComponent<ZelControladorRedParent>();
             if (adapter is null) continue;
             Log.Debug("Nombrepublico: " + adapter.nombrePublico + " + Ads Policy");
+            var name = adapter.nombrePublico;
             if (n >= links.childCount)
             {
                 Log.Error($"ads: the consent popup has no policy link for network {n} ({adapter.nombrePublico})");
@@ -88,7 +121,10 @@ public sealed class ZelGDPRPopup : MonoBehaviour
             var link = links.GetChild(n).gameObject;
             link.SetActive(true);
             if (link.transform.childCount > 0 && link.transform.GetChild(0).GetComponent<Text>() is { } label)
-                label.text = adapter.nombrePublico + " Ads Policy";
+            {
+                label.text = PolicyLabel(name);
+                _etiquetas.Add((label, name));
+            }
             link.GetComponent<Button>()?.onClick.AddListener(() => clickPoliticas(adapter));
         }
     }
@@ -115,6 +151,11 @@ public sealed class ZelGDPRPopup : MonoBehaviour
         if (ZelNuestraController.esta is { } nuestra)
         {
             nuestra.mostrarURL(cr.linkPoliticas);
+            if (Panel.activeSelf && nuestra.webViewInter is { IsAlive: true })
+            {
+                Panel.SetActive(false);
+                _apartado = true;
+            }
             return;
         }
         Log.Warning($"ads: no cross-promotion network to show the privacy page of {cr.nombrePublico} in");

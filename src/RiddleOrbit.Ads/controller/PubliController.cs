@@ -48,6 +48,9 @@ public sealed class PubliController : MonoBehaviour
     /// <summary>The configuration server; null when ads run without one (the defaults stay in force).</summary>
     public Uri? servidor;
 
+    /// <summary>How many levels the player has solved, from the game; null leaves the first interstitials unguarded.</summary>
+    public Func<int>? nivelesResueltos;
+
     public TimeSpan tiempoMaximoPeticion = TimeSpan.FromSeconds(5);
     public int tamanoMaximoRespuesta = 256 * 1024;
 
@@ -55,6 +58,12 @@ public sealed class PubliController : MonoBehaviour
     public List<int>? tiempos_entre_inters;
     public int indice_tiempos_entre_inters;
     public List<string>? categories;
+
+    // Fairness to the player, from the configuration (AppDataReply gives the defaults); off until it is applied.
+    public int nivelesAntesDeInters;
+    public int segundosMinimosEntreInters;
+    public bool intersSeguidosEnMenu = true;
+    private bool _interEnUltimaVisita;
 
     public event EventHandler<IncentivadoEventArgs>? OnIncentivadoCargado;
     public event EventHandler<IncentivadoEventArgs>? DarRecompensaIncentivado;
@@ -214,7 +223,17 @@ public sealed class PubliController : MonoBehaviour
         OcultarBanners();
         foreach (var name in escenasConBanners.Split(','))
             if (name == scene.name) cargarBanner(0);
-        if (!escenasSinInters.Split(',').Contains(scene.name)) cargarInter(0);
+        if (escenasSinInters.Split(',').Contains(scene.name)) return;
+        // A player walking back and forth through the menu does not meet an interstitial at every turn.
+        if (_interEnUltimaVisita && !intersSeguidosEnMenu)
+        {
+            Log.Debug($"ads: no interstitial on this visit of {scene.name}: the last visit had one");
+            _interEnUltimaVisita = false;
+            return;
+        }
+        int before = S.tiempo_ultimo_inter;
+        cargarInter(0);
+        _interEnUltimaVisita = S.tiempo_ultimo_inter != before;
     }
 
     public bool checkBanner()
@@ -357,11 +376,28 @@ public sealed class PubliController : MonoBehaviour
         int now = Time_now();
         Log.Debug("aaa Tiempo desde ultimo inter: " + (now - S.tiempo_ultimo_inter));
         if (S.inters.Ubicaciones[i].ignorarTiempos) return true;
+        if (!EsJusto(now)) return false;
         bool porPasos = tiempos_entre_inters is not null && indice_tiempos_entre_inters < tiempos_entre_inters.Count;
         int intervalo = porPasos ? tiempos_entre_inters![indice_tiempos_entre_inters] : tiempoEntreInterstitials;
         if (now - S.tiempo_ultimo_inter <= intervalo) return false;
         if (porPasos) indice_tiempos_entre_inters++;
         S.tiempo_ultimo_inter = now;
+        return true;
+    }
+
+    /// <summary>No interstitial before the player has played a little, nor soon after the last one.</summary>
+    private bool EsJusto(int now)
+    {
+        if (nivelesResueltos is not null && nivelesResueltos() < nivelesAntesDeInters)
+        {
+            Log.Debug($"ads: no interstitial before {nivelesAntesDeInters} levels are solved");
+            return false;
+        }
+        if (S.tiempo_ultimo_inter > 0 && now - S.tiempo_ultimo_inter < segundosMinimosEntreInters)
+        {
+            Log.Debug($"ads: no interstitial within {segundosMinimosEntreInters} s of the last one");
+            return false;
+        }
         return true;
     }
 

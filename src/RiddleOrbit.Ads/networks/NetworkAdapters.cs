@@ -10,9 +10,9 @@ namespace RiddleOrbit.Ads;
 /// <param name="DataFolder">The app's writable data folder (<c>DataFolders.DataDirectory</c>); null: file pages are refused.</param>
 public sealed record NetworkAdapterSettings(Uri? PageServer = null, string? AssetPages = null, string? DataFolder = null)
 {
-    /// <summary>The privacy pages the consent popup links to, per network.</summary>
-    public string AdmobPolicy { get; init; } = "";
-    public string UnityPolicy { get; init; } = "";
+    /// <summary>The privacy pages the consent popup links to, per network: the networks' own public pages, and ours.</summary>
+    public string AdmobPolicy { get; init; } = "https://policies.google.com/technologies/ads";
+    public string UnityPolicy { get; init; } = "https://unity.com/legal/game-player-and-app-user-privacy-policy";
     public string NuestraPolicy { get; init; } = "";
 
     /// <summary>The asset folder's pages folder, where campaign pages named by file are looked for.</summary>
@@ -34,12 +34,29 @@ public static class NetworkAdapters
         var unity = new GameObject("ZelUnityAdsController").AddComponent<ZelUnityAdsController>();
         unity.paginaPoliticas = settings.UnityPolicy;
 
+        return [admob.gameObject, unity.gameObject, Nuestra(settings).gameObject];
+    }
+
+    /// <summary>
+    /// With ads off: the cross-promotion network's page frame alone, never set up as a network, so
+    /// the game's own pages (privacy, terms) can still be shown from the data folder.
+    /// </summary>
+    public static GameObject CreatePageFrames(Runtime runtime, NetworkAdapterSettings settings)
+    {
+        runtime.MakeCurrent();
+        using var building = runtime.Lifecycle.Build();
+        var frames = Nuestra(settings).gameObject;
+        Object.DontDestroyOnLoad(frames);
+        return frames;
+    }
+
+    private static ZelNuestraController Nuestra(NetworkAdapterSettings settings)
+    {
         var nuestra = NuestraFrames.Create();
         nuestra.paginaPoliticas = settings.NuestraPolicy;
         nuestra.servidorPaginas = settings.PageServer;
         nuestra.carpetaAssets = settings.AssetPages;
         nuestra.carpetaDatos = settings.DataFolder;
-
-        return [admob.gameObject, unity.gameObject, nuestra.gameObject];
+        return nuestra;
     }
 }

@@ -39,7 +39,8 @@ public sealed class GameSession : IDisposable
     public SceneRenderer Renderer { get; private set; } = null!;
 
     /// <summary>Sets everything up and starts the game (or the showcase while the game has no scene).</summary>
-    public static GameSession Start(LaunchOptions options, IClipboard clipboard, Func<IAudioBackend> openAudio, (int width, int height) screen)
+    public static GameSession Start(LaunchOptions options, BackgroundStart background, IClipboard clipboard, Func<IAudioBackend> openAudio,
+        (int width, int height) screen)
     {
         var folders = options.DataDir != null ? DataFolders.Under(options.DataDir) : DataFolders.FromEnvironment();
         var fileLog = new FileLogSink(folders.LogFile, options.Verbose ? LogLevel.Debug : LogLevel.Info);
@@ -50,11 +51,11 @@ public sealed class GameSession : IDisposable
         // Scenes lay themselves out for the screen they start on.
         session.Runtime.Screen.width = Math.Max(1, screen.width);
         session.Runtime.Screen.height = Math.Max(1, screen.height);
-        session.Setup(clipboard, openAudio);
+        session.Setup(background, clipboard, openAudio);
         return session;
     }
 
-    private void Setup(IClipboard clipboard, Func<IAudioBackend> openAudio)
+    private void Setup(BackgroundStart background, IClipboard clipboard, Func<IAudioBackend> openAudio)
     {
         var rt = Runtime;
         Log.Info($"starting: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}");
@@ -72,7 +73,7 @@ public sealed class GameSession : IDisposable
 
         var launch = new GameLaunchOptions
         {
-            Scene = Options.Scene, Level = Options.Level, Language = Options.Language, AdServer = StartAdServer(),
+            Scene = Options.Scene, Level = Options.Level, Language = Options.Language, AdServer = AdServerAddress(background.AdServer),
             DataDirectory = Folders.DataDirectory,
         };
         bool started = false;
@@ -93,16 +94,13 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private Uri? StartAdServer()
+    private Uri? AdServerAddress(Task<AdServerHost>? starting)
     {
-        switch (Options.AdServer)
-        {
-            case AdServerChoice.Off: return null;
-            case AdServerChoice.Remote r: return r.Address;
-        }
+        if (Options.AdServer is AdServerChoice.Remote r) return r.Address;
+        if (starting == null) return null;
         try
         {
-            _adServer = AdServerHost.StartAsync(AssetPaths.AdServer).GetAwaiter().GetResult();
+            _adServer = starting.GetAwaiter().GetResult();
             Log.Info($"ad server on {_adServer.BaseAddress}");
             return _adServer.BaseAddress;
         }

@@ -13,7 +13,7 @@ public static class HeadlessHost
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var (w, h) = options.Size ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
-        using var session = GameSession.Start(options, new MemoryClipboard(), () => new SilentAudioBackend(), (w, h));
+        using var session = GameSession.Start(options, BackgroundStart.Begin(options), new MemoryClipboard(), () => new SilentAudioBackend(), (w, h));
         using var harness = new GameHarness(session.Runtime, w, h);
         int code = 0;
         if (options.Script != null) code = ScriptSession.Run(session, harness, options.Script, output);

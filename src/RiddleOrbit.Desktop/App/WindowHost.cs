@@ -22,15 +22,17 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options, TextWriter output)
     {
+        var background = BackgroundStart.Begin(options);
         if (!OpenWindow(options))
         {
             output.WriteLine("could not open a window (no display?); run with --headless for a windowless run");
+            background.Abandon();
             return 1;
         }
         IPresenter? presenter = null;
         try
         {
-            using var session = GameSession.Start(options, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()),
+            using var session = GameSession.Start(options, background, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()),
                 (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             presenter = CreatePresenter(options.Renderer);
             SyncScreen(session.Runtime);
@@ -88,7 +90,7 @@ public static class WindowHost
         var rt = session.Runtime;
         var input = new RaylibInput();
         var clock = Stopwatch.StartNew();
-        double last = 0;
+        double last = 0, lastChange = 0;
         int frames = 0, target = options.Screenshot != null ? options.Frames ?? HeadlessHost.DefaultScreenshotFrames : int.MaxValue;
         while (!Raylib.WindowShouldClose())
         {
@@ -99,14 +101,19 @@ public static class WindowHost
             input.Feed(rt, now, dt);
             rt.Step(dt);
             (rt.Audio as RaylibAudio)?.Update();
-            if (session.Renderer.HasChanged(rt)) presenter.Present(rt, session.Renderer);
+            if (session.Renderer.HasChanged(rt))
+            {
+                lastChange = now;
+                presenter.Present(rt, session.Renderer);
+                if (session.Renderer.FramesDrawn == 1) LogFirstFrame();
+            }
             Raylib.PollInputEvents();
             if (++frames >= target)
             {
                 ScriptSession.Screenshot(session, options.Screenshot!, output);
                 break;
             }
-            Pace(clock, now, rt.Time.targetFrameRate);
+            Pace(clock, now, now - lastChange > StillAfterSeconds ? Math.Min(StillFrameRate, rt.Time.targetFrameRate) : rt.Time.targetFrameRate);
         }
         return 0;
     }
@@ -140,12 +147,25 @@ public static class WindowHost
         rt.Screen.height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
+    // The benchmark reads this line to time exec to the first frame of the real binary.
+    private static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
+    }
+
+    // A screen unchanged for a while is stepped at half rate: the first reaction to a touch may
+    // come a frame later, and everything after it runs at the full rate again.
+    private const double StillAfterSeconds = 1;
+    private const int StillFrameRate = 30;
+
+    // A sleep wakes within a fraction of a millisecond here, so the rest of the frame is slept
+    // through: spinning for the last millisecond cost a tenth of a core on a still screen.
     private static void Pace(Stopwatch clock, double frameStart, int fps)
     {
         double until = frameStart + 1.0 / Math.Clamp(fps <= 0 ? 60 : fps, 10, 240);
         double left = until - clock.Elapsed.TotalSeconds;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     private static string? AudioFolder()

@@ -7,17 +7,33 @@ namespace RiddleOrbit.Engine;
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
+    private bool _mute;
     private int _handle = -1;
+
+    // Effects still sounding, with their own scale: turning the source down silences them too.
+    private readonly List<(int Handle, float Scale)> _shots = new();
 
     public string? clip { get; set; }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
-    public bool mute { get; set; }
+
+    public bool mute
+    {
+        get => _mute;
+        set { _mute = value; ApplyVolume(); }
+    }
 
     public float volume
     {
         get => _volume;
-        set { _volume = Math.Clamp(value, 0f, 1f); Backend.SetVolume(_handle, EffectiveVolume); }
+        set { _volume = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
+    }
+
+    private void ApplyVolume()
+    {
+        Backend.SetVolume(_handle, EffectiveVolume);
+        _shots.RemoveAll(s => !Backend.IsPlaying(s.Handle));
+        foreach (var (handle, scale) in _shots) Backend.SetVolume(handle, EffectiveVolume * scale);
     }
 
     private float EffectiveVolume => mute ? 0f : _volume;
@@ -34,8 +50,13 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays a clip once on top of whatever this source plays.</summary>
-    public void PlayOneShot(string clipName, float volumeScale = 1f) =>
-        Backend.Play(clipName, EffectiveVolume * volumeScale, false);
+    public void PlayOneShot(string clipName, float volumeScale = 1f)
+    {
+        var handle = Backend.Play(clipName, EffectiveVolume * volumeScale, false);
+        if (handle < 0) return;
+        _shots.RemoveAll(s => !Backend.IsPlaying(s.Handle));
+        _shots.Add((handle, volumeScale));
+    }
 
     public void Stop()
     {

@@ -9,12 +9,12 @@ namespace RiddleOrbit.Engine;
 /// </summary>
 public sealed class Lifecycle(Runtime runtime)
 {
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly BehaviourList _updates = new();
+    private readonly BehaviourList _lateUpdates = new();
+    private readonly BehaviourList _fixedUpdates = new();
     private readonly List<Behaviour> _awaitingStart = new();
     private readonly List<Behaviour> _deferredAwake = new();
     private int _buildDepth;
-
-    internal IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     /// <summary>Defers Awake/OnEnable of everything added until the outermost build ends.</summary>
     public IDisposable Build()
@@ -43,7 +43,10 @@ public sealed class Lifecycle(Runtime runtime)
 
     internal void OnAdded(Behaviour b)
     {
-        _behaviours.Add(b);
+        var handlers = FrameHandlers.Of(b.GetType());
+        if (handlers.HasFlag(FrameHandler.Update)) _updates.Add(b);
+        if (handlers.HasFlag(FrameHandler.LateUpdate)) _lateUpdates.Add(b);
+        if (handlers.HasFlag(FrameHandler.FixedUpdate)) _fixedUpdates.Add(b);
         if (_buildDepth > 0) _deferredAwake.Add(b);
         else TryActivate(b);
     }
@@ -55,12 +58,12 @@ public sealed class Lifecycle(Runtime runtime)
         {
             b.Awoken = true;
             _awaitingStart.Add(b);
-            Guard(b, "Awake", b.Awake);
+            Guard(b, "Awake", static b => b.Awake());
         }
         if (b.enabled && !b.EnabledCalled && b.isActiveAndEnabled)
         {
             b.EnabledCalled = true;
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, "OnEnable", static b => b.OnEnable());
         }
     }
 
@@ -68,7 +71,7 @@ public sealed class Lifecycle(Runtime runtime)
     {
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
-        Guard(b, "OnDisable", b.OnDisable);
+        Guard(b, "OnDisable", static b => b.OnDisable());
     }
 
     internal void OnEnabledChanged(Behaviour b)
@@ -107,35 +110,37 @@ public sealed class Lifecycle(Runtime runtime)
             if (b.IsDestroying) continue;
             if (!b.isActiveAndEnabled) { _awaitingStart.Add(b); continue; }
             b.Started = true;
-            Guard(b, "Start", b.Start);
+            Guard(b, "Start", static b => b.Start());
         }
     }
 
-    internal void RunUpdates() => ForEachStarted(static b => b.Update(), "Update");
-    internal void RunLateUpdates() => ForEachStarted(static b => b.LateUpdate(), "LateUpdate");
-    internal void RunFixedUpdates() => ForEachStarted(static b => b.FixedUpdate(), "FixedUpdate");
+    // The walks are cached delegates: a frame allocates nothing for its handlers.
+    private Action<Behaviour>? _runUpdate, _runLateUpdate, _runFixedUpdate;
 
-    private void ForEachStarted(Action<Behaviour> handler, string what)
+    internal void RunUpdates() => _updates.ForEach(_runUpdate ??= b => RunStarted(b, "Update", static b => b.Update()));
+    internal void RunLateUpdates() => _lateUpdates.ForEach(_runLateUpdate ??= b => RunStarted(b, "LateUpdate", static b => b.LateUpdate()));
+    internal void RunFixedUpdates() => _fixedUpdates.ForEach(_runFixedUpdate ??= b => RunStarted(b, "FixedUpdate", static b => b.FixedUpdate()));
+
+    private void RunStarted(Behaviour b, string what, Action<Behaviour> handler)
     {
-        // Behaviours added during the pass start next frame, so a snapshot is enough.
-        var snapshot = _behaviours.ToArray();
-        foreach (var b in snapshot)
-            if (b.Started && b.isActiveAndEnabled) Guard(b, what, () => handler(b));
+        if (b.Started && b.isActiveAndEnabled) Guard(b, what, handler);
     }
 
     internal void OnRemoved(Behaviour b)
     {
         Deactivate(b);
-        if (b.Awoken) Guard(b, "OnDestroy", b.OnDestroy);
-        _behaviours.Remove(b);
+        if (b.Awoken) Guard(b, "OnDestroy", static b => b.OnDestroy());
+        _updates.Remove(b);
+        _lateUpdates.Remove(b);
+        _fixedUpdates.Remove(b);
         _awaitingStart.Remove(b);
         _deferredAwake.Remove(b);
     }
 
     /// <summary>One faulty handler is logged and must not stop the frame for everybody else.</summary>
-    private void Guard(Behaviour b, string what, Action action)
+    private void Guard(Behaviour b, string what, Action<Behaviour> handler)
     {
-        try { action(); }
+        try { handler(b); }
         catch (Exception e) when (!runtime.RethrowHandlerExceptions)
         {
             Log.Error($"{b.GetType().Name}.{what} on '{b.gameObject.name}' failed: {e}");

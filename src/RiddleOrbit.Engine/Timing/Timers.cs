@@ -13,8 +13,8 @@ public sealed class Timers(Runtime runtime)
 
     internal void Tick()
     {
-        if (_entries.Count == 0) return;
         var now = runtime.Time.time;
+        if (!AnyDue(now)) return; // most frames: a quick look, no allocation
         var due = _entries.Where(e => e.Due <= now + 1e-9).OrderBy(e => e.Due).ToArray();
         foreach (var e in due)
         {
@@ -22,5 +22,12 @@ public sealed class Timers(Runtime runtime)
             if (!_entries.Remove(e)) continue;
             HandlerGuard.Run(runtime, "delayed call", e.Action);
         }
+    }
+
+    private bool AnyDue(double now)
+    {
+        foreach (var e in _entries)
+            if (e.Due <= now + 1e-9) return true;
+        return false;
     }
 }

@@ -8,8 +8,8 @@ using RiddleOrbit.Engine.Logging;
 namespace RiddleOrbit.Game.Core;
 
 /// <summary>
-/// The addresses the game opens or shares outside itself (store page, share link, feedback mail,
-/// privacy policy), used by the splash and the in-game menu alike, read
+/// The addresses the game opens or shares outside itself (store page, share link, feedback mail),
+/// used by the splash and the in-game menu alike, read
 /// from assets/settings/links.json. A missing, broken or unsafe entry is logged and left empty, and
 /// an empty address is simply not opened.
 /// </summary>
@@ -29,9 +29,6 @@ public sealed class LinkSettings
 
     /// <summary>The mail address feedback goes to (a bare address, not a mailto link).</summary>
     [JsonPropertyName("feedbackMail")] public string FeedbackMail { get; init; } = "";
-
-    /// <summary>The privacy policy page (http or https).</summary>
-    [JsonPropertyName("privacyPolicy")] public string PrivacyPolicy { get; init; } = "";
 
     public static string DefaultPath => Path.Combine(AssetPaths.Root, "settings", "links.json");
 
@@ -54,7 +51,6 @@ public sealed class LinkSettings
             StorePage = WebAddress(read.StorePage, "storePage"),
             ShareLink = WebAddress(read.ShareLink, "shareLink"),
             FeedbackMail = MailAddressOf(read.FeedbackMail),
-            PrivacyPolicy = WebAddress(read.PrivacyPolicy, "privacyPolicy"),
         };
     }
 

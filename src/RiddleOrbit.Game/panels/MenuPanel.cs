@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
@@ -112,7 +113,7 @@ public sealed class MenuPanel : UIPanelBase
 
     public void FeedBack() => LinkSettings.Open(LinkSettings.Load().FeedbackMailto, "feedback mail");
 
-    public void Privacy() => LinkSettings.Open(LinkSettings.Load().PrivacyPolicy, "privacy policy");
+    public void Privacy() => LegalPages.Show(LegalPage.Privacy);
 
     [GameTemplate("panel/MenuPanel")]
     public static GameObject Build() => MenuPanelTemplate.Build();

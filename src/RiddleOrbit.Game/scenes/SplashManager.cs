@@ -2,10 +2,8 @@ using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Ads;
-using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -158,16 +156,8 @@ public sealed class SplashManager : MonoBehaviour, IFadeScreen
 
     public void clickSettingsVibracion() => Toggle(PrefKeys.Shock, shockImg, shockOn, shockOff, null);
 
-    /// <summary>
-    /// The privacy page shows inside the game through the cross-promotion network's web frame; when
-    /// that network is not running (ads off) the device's browser opens it instead.
-    /// </summary>
-    public void clickSettingsPoliticas()
-    {
-        var url = links.PrivacyPolicy;
-        if (UrlPolicy.IsOpenable(url) && ZelNuestraController.esta is { } nuestra) nuestra.mostrarURL(url);
-        else Open(url, "privacy policy");
-    }
+    /// <summary>The game's own privacy page, in the player's language, inside the game's page frame.</summary>
+    public void clickSettingsPoliticas() => LegalPages.Show(LegalPage.Privacy);
 
     public void clickSettingsRateus() => Open(links.StorePage, "store page");
 

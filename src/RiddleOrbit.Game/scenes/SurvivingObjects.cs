@@ -1,5 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
+using RiddleOrbit.WebView;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;
@@ -14,26 +15,49 @@ public static class SurvivingObjects
     {
         if (LevelManager._Instance == null) new GameObject("LevelManager").AddComponent<LevelManager>();
         if (AudioManager._Instance == null) AudioManager.Create();
-        if (PubliController.publiController == null) CreateAdObjects(runtime);
+        if (PubliController.publiController == null)
+        {
+            CreateAdObjects(runtime);
+            CreateCoins();
+        }
+    }
+
+    /// <summary>The coin counter lives as long as the ad controller, so every rewarded video earns its coin under "Coins".</summary>
+    private static void CreateCoins()
+    {
+        var coins = new GameObject("CoinsController");
+        coins.AddComponent<Text>();
+        coins.AddComponent<CoinsController>();
+        Object.DontDestroyOnLoad(coins);
     }
 
     /// <summary>
     /// The ad controller, rewarded videos, analytics start-up and consent popup, with the three
     /// networks in the controller's order. Without a configuration server there is nothing for a
-    /// network to show, so none is started.
+    /// network to show, so none is started; the page frame alone stays for the game's own pages.
     /// </summary>
     private static void CreateAdObjects(Runtime runtime)
     {
+        // The first ad page would otherwise pay the page engine's cold start on the main loop.
+        PageEngineWarmUp.Start();
         var server = GameBootstrap.AdServer;
         if (server == null)
         {
             AdsSetup.CreateSurvivingObjects(runtime, null, AdSettings.Load());
+            AdsSetup.CreatePageFrames(runtime, new NetworkAdapterSettings(DataFolder: GameBootstrap.DataDirectory));
             return;
         }
         var networks = new NetworkAdapterSettings(AssetPages: NetworkAdapterSettings.DefaultAssetPages, DataFolder: GameBootstrap.DataDirectory)
         {
             NuestraPolicy = new Uri(server, "publi/htmls/privacidad.html").ToString(),
         };
-        AdsSetup.CreateSurvivingObjects(runtime, server, AdSettings.Load(), AdsSetup.CreateNetworkAdapters(runtime, networks));
+        AdsSetup.CreateSurvivingObjects(runtime, server, AdSettings.Load(), AdsSetup.CreateNetworkAdapters(runtime, networks), LevelsSolved);
+    }
+
+    /// <summary>Levels passed over all planets: each planet's frontier.</summary>
+    private static int LevelsSolved()
+    {
+        var prefs = Runtime.Current.Prefs;
+        return Enumerable.Range(0, 4).Sum(c => Math.Max(0, prefs.GetInt(PrefKeys.UnlockLevel(c), PrefKeys.UnlockLevelDefault)));
     }
 }

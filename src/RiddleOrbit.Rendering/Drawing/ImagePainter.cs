@@ -19,18 +19,24 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
 
     /// <param name="size">The rectangle in element units (y down, origin top-left).</param>
     /// <param name="pixelScale">Device pixels per element unit along x and y.</param>
-    public void Draw(SKCanvas canvas, Image image, SKSize size, Vector2 pixelScale, Color tint, float alpha)
+    /// <param name="clear">The frame's clear, if still held: applied before drawing, or dropped when this covers the frame opaquely.</param>
+    public void Draw(SKCanvas canvas, Image image, SKSize size, Vector2 pixelScale, Color tint, float alpha, HeldClear clear)
     {
         var area = SKRect.Create(size);
         bool filled = image.type == ImageType.Filled && image.fillAmount < 1f;
         if (filled)
         {
             if (image.fillAmount <= 0f) return;
+            clear.Apply(canvas);
             canvas.Save();
             canvas.ClipRect(SKRect.Create(size.Width * image.fillAmount, size.Height));
         }
-        if (image.sprite is not { } name) DrawPlain(canvas, area, image.cornerRadius, tint, alpha);
-        else DrawSprite(canvas, image, name, area, pixelScale, tint, alpha);
+        if (image.sprite is not { } name)
+        {
+            clear.Apply(canvas);
+            DrawPlain(canvas, area, image.cornerRadius, tint, alpha);
+        }
+        else DrawSprite(canvas, image, name, area, pixelScale, tint, alpha, clear);
         if (filled) canvas.Restore();
     }
 
@@ -46,17 +52,25 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         else canvas.DrawRect(area, _paint);
     }
 
-    private void DrawSprite(SKCanvas canvas, Image image, string name, SKRect area, Vector2 pixelScale, Color tint, float alpha)
+    private void DrawSprite(SKCanvas canvas, Image image, string name, SKRect area, Vector2 pixelScale, Color tint, float alpha, HeldClear clear)
     {
         var art = sprites.Resolve(name);
         if (image.preserveAspect && art.AspectRatio is { } aspect) area = Fit(area, aspect);
         float wPx = area.Width * pixelScale.X, hPx = area.Height * pixelScale.Y;
-        if (wPx < 0.5f || hPx < 0.5f) return;
+        if (wPx < 0.5f || hPx < 0.5f)
+        {
+            clear.Apply(canvas);
+            return;
+        }
         _paint.Color = new SKColor(255, 255, 255, Colours.Byte(tint.a * alpha));
         _paint.ColorFilter = TintFilter(tint);
         if (wPx * hPx >= BlitArea && IsAxisAligned(canvas.TotalMatrix) && SizeIsSteady(image, canvas.TotalMatrix.MapRect(area)))
-            Blit(canvas, name, art, area);
-        else Stretch(canvas, name, art, area, wPx, hPx);
+            Blit(canvas, name, art, area, clear);
+        else
+        {
+            clear.Apply(canvas);
+            Stretch(canvas, name, art, area, wPx, hPx);
+        }
         _paint.ColorFilter = null;
     }
 
@@ -77,18 +91,39 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         return steady;
     }
 
-    private void Blit(SKCanvas canvas, string name, SpriteArt art, SKRect area)
+    private void Blit(SKCanvas canvas, string name, SpriteArt art, SKRect area, HeldClear clear)
     {
         var device = canvas.TotalMatrix.MapRect(area);
         var snapped = SKRectI.Round(device);
-        if (snapped.Width < 1 || snapped.Height < 1) return;
+        if (snapped.Width < 1 || snapped.Height < 1)
+        {
+            clear.Apply(canvas);
+            return;
+        }
         var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
+        var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
+        // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to tint.
+        if (!dest.IntersectsWith(canvas.DeviceClipBounds)) return;
+        if (_paint.ColorFilter is { } filter)
+        {
+            raster = _tinted.Get(raster, _tint, filter);
+            _paint.ColorFilter = null;
+        }
+        // An opaque picture drawn at full strength replaces what is under it: a copy, not a blend.
+        bool opaque = _paint.Color.Alpha == 255 && _paint.ColorFilter == null && _opacity.IsOpaque(raster);
+        if (opaque) clear.ApplyAround(canvas, dest);
+        else clear.Apply(canvas);
+        _paint.BlendMode = opaque ? SKBlendMode.Src : SKBlendMode.SrcOver;
         canvas.Save();
         canvas.ResetMatrix();
-        var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
         canvas.DrawImage(raster, dest, new SKSamplingOptions(SKFilterMode.Nearest), _paint);
         canvas.Restore();
+        _paint.BlendMode = SKBlendMode.SrcOver;
     }
+
+    private readonly RasterOpacity _opacity = new();
+    private readonly TintedRasters _tinted = new();
+    private SKColor _tint;
 
     private static bool IsAxisAligned(SKMatrix m) =>
         m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0;
@@ -107,6 +142,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     private SKColorFilter? TintFilter(Color tint)
     {
         var c = Colours.ToSk(tint with { a = 1 }, 1);
+        _tint = c;
         if (c == SKColors.White) return null;
         uint key = (uint)c;
         if (!_tints.TryGetValue(key, out var filter))

@@ -21,6 +21,7 @@ public sealed class SceneRenderer : INodeVisitor
     private readonly LinePainter _lines = new();
     private readonly FrameSignature _signature = new();
     private readonly List<TextProblem> _problems = new();
+    private readonly HeldClear _clear = new();
     private ulong? _lastDrawn;
 
     // State of the frame being drawn.
@@ -66,8 +67,9 @@ public sealed class SceneRenderer : INodeVisitor
         _caretVisible = CaretPainter.BlinkPhase(runtime) == 0;
         _problems.Clear();
         canvas.ResetMatrix();
-        canvas.Clear(Background ?? Colours.ToSk(runtime.Camera.backgroundColor, 1));
+        _clear.Hold(Background ?? Colours.ToSk(runtime.Camera.backgroundColor, 1));
         SceneWalker.Walk(runtime, this);
+        _clear.Apply(canvas);
         canvas.ResetMatrix();
         FramesDrawn++;
     }
@@ -101,13 +103,15 @@ public sealed class SceneRenderer : INodeVisitor
             {
                 case Image img when drawOwn && img.enabled && r.width > 0 && r.height > 0:
                     var (tint, a) = ButtonState(go, img.color, alpha);
-                    _images.Draw(_canvas, img, size, pixelScale, tint, a);
+                    _images.Draw(_canvas, img, size, pixelScale, tint, a, _clear);
                     break;
                 // An empty focused field still draws: its caret.
                 case EngineText txt when drawOwn && txt.enabled && (txt.text.Length > 0 || txt == _focused?.textComponent):
+                    _clear.Apply(_canvas);
                     DrawText(txt, size, alpha);
                     break;
                 case LineRenderer line when line.enabled:
+                    _clear.Apply(_canvas);
                     DrawLine(line, world, alpha);
                     break;
             }
@@ -115,6 +119,7 @@ public sealed class SceneRenderer : INodeVisitor
 
         if (mask != null || ClipsAsViewport(node))
         {
+            _clear.Apply(_canvas);
             var radius = go.GetComponent<Image>()?.cornerRadius ?? 0;
             if (radius > 0) _canvas.ClipRoundRect(new SKRoundRect(SKRect.Create(size), radius), antialias: true);
             else _canvas.ClipRect(SKRect.Create(size), antialias: true);

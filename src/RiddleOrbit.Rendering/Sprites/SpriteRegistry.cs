@@ -23,6 +23,16 @@ public sealed class SpriteRegistry
 
     private readonly Func<string, byte[]?>? _runtimeImages;
 
+    // Pictures from pages come and go (an ad may change its picture on every load): only the latest
+    // few stay decoded, and one that would decode huge is refused from its header alone.
+    private const int RuntimeImagesKept = 16;
+    public const int MaxRuntimeSide = 4096;
+    public const long MaxRuntimeDecodedBytes = 32L << 20;
+    private readonly LruCache<string, SpriteArt> _runtime = new(RuntimeImagesKept);
+
+    /// <summary>Page pictures held decoded right now.</summary>
+    internal int RuntimeImagesDecoded => _runtime.Count;
+
     /// <param name="folder">The sprites folder; null (or missing) uses the built-in art only.</param>
     /// <param name="runtimeImages">Encoded pictures that arrive while the game runs ("img:" names).</param>
     public SpriteRegistry(string? folder = null, TextEngine? text = null, RasterCache? cache = null,
@@ -56,8 +66,9 @@ public sealed class SpriteRegistry
 
     public SpriteArt Resolve(string name)
     {
+        if (_runtimeImages != null && name.StartsWith(ImageStore.Prefix, StringComparison.Ordinal)) return ResolveRuntime(name);
         if (_resolved.TryGetValue(name, out var art)) return art;
-        art = FromRuntime(name) ?? FromFile(name) ?? FromEmoji(name) ?? _builtIn.GetValueOrDefault(name);
+        art = FromFile(name) ?? FromEmoji(name) ?? _builtIn.GetValueOrDefault(name);
         if (art == null)
         {
             if (_unknown.Add(name)) Log.Warning($"unknown sprite \"{name}\": drawing a plain tile");
@@ -70,11 +81,34 @@ public sealed class SpriteRegistry
     /// <summary>True when the name draws something of its own (not the fallback tile).</summary>
     public bool IsKnown(string name) => Resolve(name) is not FallbackArt;
 
+    private SpriteArt ResolveRuntime(string name)
+    {
+        if (_runtime.TryGet(name, out var art)) return art;
+        art = FromRuntime(name) ?? FallbackArt.Instance;
+        _runtime.Set(name, art);
+        return art;
+    }
+
     private SpriteArt? FromRuntime(string name)
     {
         if (_runtimeImages == null || !name.StartsWith(ImageStore.Prefix, StringComparison.Ordinal)) return null;
         if (_runtimeImages(name) is not { } bytes) return null;
-        var image = SKImage.FromEncodedData(bytes);
+        using var data = SKData.CreateCopy(bytes);
+        using (var codec = SKCodec.Create(data))
+        {
+            if (codec == null)
+            {
+                Log.Warning($"picture {name} could not be decoded");
+                return null;
+            }
+            var (w, h) = (codec.Info.Width, codec.Info.Height);
+            if (w > MaxRuntimeSide || h > MaxRuntimeSide || (long)w * h * 4 > MaxRuntimeDecodedBytes)
+            {
+                Log.Warning($"picture {name} refused: it declares {w}x{h} pixels");
+                return null;
+            }
+        }
+        var image = SKImage.FromEncodedData(data);
         if (image == null) Log.Warning($"picture {name} could not be decoded");
         return image == null ? null : new BitmapArt(image);
     }

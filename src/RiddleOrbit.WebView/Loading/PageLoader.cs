@@ -21,12 +21,20 @@ internal sealed class PageLoader(ResourceFetcher fetcher, WebViewOptions options
         var problems = new ConcurrentQueue<string>();
         if (fetched.Truncated)
             problems.Enqueue($"{Addresses.Printable(address.AbsoluteUri)}: page larger than {options.MaxDocumentBytes / 1024} KiB, cut there");
-        var markup = MarkupLimit.Cut(fetched.Body, options.MaxElements);
-        if (markup.Length < fetched.Body.Length)
-            problems.Enqueue($"{Addresses.Printable(address.AbsoluteUri)}: more than {options.MaxElements} elements, cut there");
-
         // A file page keeps its query: pages read their tracking parameters from it.
-        var pageAddress = address.IsFile ? address : fetched.Address;
+        return await ParseAsync(address.IsFile ? address : fetched.Address, fetched.Body, problems, cancel);
+    }
+
+    /// <summary>A page of our own, from its markup: nothing is fetched but what it references.</summary>
+    public Task<LoadedPage> FromMarkupAsync(Uri address, string html, CancellationToken cancel) =>
+        ParseAsync(address, Encoding.UTF8.GetBytes(html), new ConcurrentQueue<string>(), cancel);
+
+    private async Task<LoadedPage> ParseAsync(Uri pageAddress, byte[] body, ConcurrentQueue<string> problems, CancellationToken cancel)
+    {
+        var markup = MarkupLimit.Cut(body, options.MaxElements);
+        if (markup.Length < body.Length)
+            problems.Enqueue($"{Addresses.Printable(pageAddress.AbsoluteUri)}: more than {options.MaxElements} elements, cut there");
+
         var device = new DefaultRenderDevice();
         var context = BrowsingContext.New(Configuration.Default.WithCss().WithRenderDevice(device));
         var parser = new HtmlParser(new HtmlParserOptions { IsScripting = true }, context);

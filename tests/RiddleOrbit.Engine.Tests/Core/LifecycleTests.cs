@@ -28,6 +28,42 @@ public class LifecycleTests : EngineTest
         Assert.DoesNotContain("r.Update", Recorder.Calls);
     }
 
+    private sealed class InheritingRecorder : Recorder;
+
+    [Fact]
+    public void A_handler_inherited_from_a_base_class_runs()
+    {
+        new GameObject("a").AddComponent<InheritingRecorder>();
+        H.Step();
+        Assert.Contains("r.Update", Recorder.Calls);
+    }
+
+    private sealed class Remover : Behaviour
+    {
+        public Object? Victim;
+        protected override void Update()
+        {
+            Recorder.Calls.Add("remover.Update");
+            Runtime.Current.DestroyNow(Victim);
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_removed_during_the_update_pass_is_skipped_and_the_rest_still_run()
+    {
+        var remover = new GameObject("remover").AddComponent<Remover>();
+        var victim = new GameObject("victim").AddComponent<Recorder>();
+        victim.Label = "victim";
+        new GameObject("after").AddComponent<Recorder>().Label = "after";
+        remover.Victim = victim;
+        H.Step();
+        Assert.Equal(new[] { "remover.Update", "after.Update" }, Recorder.Calls.Where(c => c.EndsWith(".Update")));
+        remover.Victim = null;
+        Recorder.Calls.Clear();
+        H.Step();
+        Assert.Equal(new[] { "remover.Update", "after.Update" }, Recorder.Calls.Where(c => c.EndsWith(".Update")));
+    }
+
     private sealed class Spawner : Behaviour
     {
         public GameObject? Spawned;

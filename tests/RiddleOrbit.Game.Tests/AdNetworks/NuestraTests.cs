@@ -137,13 +137,55 @@ public sealed class NuestraPageTests
         Assert.Equal(policy, w.Nuestra.webViewInter!.Url);
         Assert.True(w.N.Visible("FrameInterstitial"));
         Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
-        Assert.True(GdprPopupTemplate.SortingOrder < new RiddleOrbit.WebView.WebViewOptions().SortingOrder, "the page would open under the popup");
+        Assert.False(w.N.Visible("PopupPanel"));
         Assert.Empty(w.N.W.Device.Opened);
 
         w.N.W.H.PressKey(KeyCode.Escape);
 
+        w.N.Step();
         Assert.Null(w.Nuestra.webViewInter);
         Assert.True(w.N.Visible("PopupPanel"));
+    }
+
+    [Fact]
+    public void The_rewarded_pages_counter_and_the_close_buttons_countdown_run_on_one_clock()
+    {
+        using var w = new NuestraWorld();
+
+        w.Nuestra.mostrarIncentivado(0);
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-433: CallOnLoaded["));
+        string PageCount() => w.Nuestra.webViewIncentivado!.EvaluateJS("document.getElementById('count').textContent")!;
+        for (var second = 0; second < 6; second++)
+        {
+            w.N.Step();
+            Assert.Equal(w.Nuestra.contadorIncentivadoTexto!.text, PageCount());
+        }
+        while (w.Nuestra.incentivadoBloqueadoHasta > 0) w.N.Step();
+        Assert.Equal("0", PageCount());
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-419: CallFromJS[ready:"));
+    }
+
+    [Fact]
+    public void A_full_screen_page_covers_the_whole_screen_and_hides_the_banner_until_it_closes()
+    {
+        using var w = new NuestraWorld();
+        w.Nuestra.mostrarBanner(0);
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-207: CallOnLoaded["));
+        w.N.Step();
+        Assert.True(w.Nuestra.webViewBanner!.GetVisibility());
+
+        w.Nuestra.mostrarInterstitial(0);
+        Assert.True(w.WaitForLog("aaa ZelNuestraController-387: CallOnLoaded["));
+        w.N.Step();
+
+        var page = w.N.W.Rt.AllObjects.Where(go => go.IsAlive && go.name == "Viewport" && go.activeInHierarchy)
+            .Select(go => go.transform.rect).OrderByDescending(r => r.height).First();
+        Assert.Equal((float)w.N.W.Rt.Screen.height, page.height);
+        Assert.False(w.Nuestra.webViewBanner!.GetVisibility());
+
+        w.Nuestra.clickCerrarInter();
+        w.N.Step();
+        Assert.True(w.Nuestra.webViewBanner!.GetVisibility());
     }
 
     [Fact]
@@ -273,10 +315,15 @@ public sealed class ShippedAdsTests
     {
         using var w = new NuestraWorld();
         Assert.Equal(["Admob", "Unity", "Nuestra"], PubliController.manejadoresRedes!.Select(a => a!.getRed()));
+        int solved = 0;
+        w.N.Publi.nivelesResueltos = () => solved;
 
+        // A new player's first visit of the menu brings a banner, no interstitial.
         w.N.W.LoadScene("MenuCategorias");
         Assert.True(w.N.W.StepUntil(() => w.N.Visible("AdBanner")));
+        Assert.False(w.N.Visible("AdInterstitial"));
 
+        solved = 3;
         w.N.Publi.mostrarInter(0);
         w.N.Step();
         Assert.True(w.N.Visible("AdInterstitial"));

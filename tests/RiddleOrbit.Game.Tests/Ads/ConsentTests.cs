@@ -72,11 +72,37 @@ public sealed class ConsentTests
     {
         using var w = Configured("ES");
 
-        Assert.Equal("Google Admob Ads Policy", w.H.Find("Link0").GetComponentInChildren<Text>()!.text);
-        Assert.Equal("Unity Ads Ads Policy", w.H.Find("Link1").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Google Admob privacy policy", w.H.Find("Link0").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Unity Ads privacy policy", w.H.Find("Link1").GetComponentInChildren<Text>()!.text);
         Assert.False(w.H.IsVisible("Link2"));
         w.H.Tap("Link1");
         Assert.Equal(["https://example.org/unity-policy"], w.Device.Opened);
+    }
+
+    [Theory]
+    [InlineData(Engine.Localization.SupportedLanguages.German, "Datenschutz von Unity Ads")]
+    [InlineData(Engine.Localization.SupportedLanguages.Arabic, "سياسة خصوصية Unity Ads")]
+    [InlineData(Engine.Localization.SupportedLanguages.Japanese, "Unity Ads のプライバシーポリシー")]
+    public void The_policy_links_speak_the_players_language_and_follow_a_change(Engine.Localization.SupportedLanguages language, string unity)
+    {
+        using var w = Configured("ES");
+
+        w.Rt.Texts!.CurrentLanguage = language;
+        w.H.Step();
+
+        Assert.Equal(unity, w.H.Find("Link1").GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_shipped_networks_link_to_their_public_policy_pages()
+    {
+        var settings = new NetworkAdapterSettings();
+
+        foreach (var link in new[] { settings.AdmobPolicy, settings.UnityPolicy })
+        {
+            Assert.True(Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme == "https", $"\"{link}\" is not a public web page");
+            Assert.DoesNotContain(".example", uri!.Host);
+        }
     }
 
     [Fact]

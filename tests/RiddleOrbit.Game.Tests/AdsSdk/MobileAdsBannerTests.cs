@@ -97,14 +97,14 @@ public sealed class MobileAdsBannerTests : IDisposable
         var events = new List<string>();
         LoadedBanner(events: events);
 
-        _world.Tap("AdOverlay/AdBanner/AdPlay");
+        _world.Tap("AdOverlay/Banners/AdBanner/AdPlay");
 
         Assert.Equal(["loaded", "opening", "leaving", "closed"], events);
         Assert.True(_world.IsVisible("AdBanner"));
     }
 
     [Fact]
-    public void A_banner_that_arrives_while_a_full_screen_ad_is_up_stays_beneath_it()
+    public void A_banner_hides_while_a_full_screen_ad_is_up_and_comes_back_after()
     {
         var inter = new InterstitialAd("inter-unit");
         inter.LoadAd(new AdRequest.Builder().Build());
@@ -113,8 +113,12 @@ public sealed class MobileAdsBannerTests : IDisposable
         var events = new List<string>();
 
         LoadedBanner(events: events);
-        _world.Tap("AdOverlay/AdBanner/AdPlay");
+        _world.Step();
+        Assert.False(_world.IsVisible("AdBanner"));
 
+        _world.Tap("AdClose");
+        _world.Step();
+        Assert.True(_world.IsVisible("AdBanner"));
         Assert.Equal(["loaded"], events);
     }
 

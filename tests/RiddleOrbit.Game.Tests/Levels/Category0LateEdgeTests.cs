@@ -143,6 +143,20 @@ public sealed class Category0LateEdgeTests
     }
 
     [Fact]
+    public void A_lower_cup_opened_after_a_higher_one_keeps_the_higher_threshold()
+    {
+        using var game = Start("0_21");
+        var stage = game.Stage<Stage0_21>();
+        game.Tap("taza_estante");
+        float shelf = stage.y_minima;
+        game.Tap("taza_mesa");
+        Assert.Equal(shelf, stage.y_minima);
+        // Below the shelf cup, still well above the table cup.
+        game.Harness.DragTo("cafe", Vector2.Zero);
+        AssertWins(game);
+    }
+
+    [Fact]
     public void A_wrong_key_starts_the_order_over_and_brings_the_strip_back()
     {
         using var game = Start("0_23");

@@ -31,6 +31,25 @@ public sealed class Category1LateEdgeTests
     }
 
     [Fact]
+    public void An_alarm_still_flashing_when_the_sushi_gets_out_does_not_undo_the_win()
+    {
+        using var game = Start("1_28");
+        var stage = game.Stage<Stage1_28>();
+        game.Tap("Interruptor");
+        game.Harness.DragBy("barrote_movil", new Vector2(-600, 0));
+        game.Wait(1);
+        game.Tap("Interruptor");
+        Assert.True(stage.Alarma!.gameObject.activeSelf);
+        game.Harness.DragBy("niguiri", new Vector2(-400, 0));
+        var won = game.LevelOnScreen;
+        game.Wait(3);
+        Assert.Same(won, game.LevelOnScreen);
+        Assert.Equal(0, stage.fallos);
+        Assert.True(game.Game.isLevelClear);
+        Assert.Equal("WinPanel", game.CurrentPanel);
+    }
+
+    [Fact]
     public void Light_on_with_the_bar_out_sounds_the_alarm_and_rearms_only_near_its_end()
     {
         using var game = Start("1_28");

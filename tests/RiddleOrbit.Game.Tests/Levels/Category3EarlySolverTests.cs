@@ -8,9 +8,9 @@ namespace RiddleOrbit.Game.Tests.Levels;
 public sealed class Category3EarlySolverTests
 {
     /// <summary>The ninja now running, while it is well inside the dojo.</summary>
-    private static Image? OnStage(Stage3_17 stage)
+    private static GameObject? OnStage(Stage3_17 stage)
     {
-        var ninja = stage.activo switch { < 0 => null, < 2 => stage.ninja1, _ => stage.ninja2 };
+        var ninja = stage.entradas.Runner;
         return ninja != null && MathF.Abs(ninja.transform.anchoredPosition.X) < 400 ? ninja : null;
     }
 
@@ -20,15 +20,15 @@ public sealed class Category3EarlySolverTests
         using var game = Start("3_17");
         var stage = game.Stage<Stage3_17>();
 
-        Assert.True(game.Harness.WaitUntil(() => OnStage(stage) != null && !stage.niguiri_activo, 30f), "no plain ninja came");
-        game.Harness.Tap(OnStage(stage)!.gameObject);
+        Assert.True(game.Harness.WaitUntil(() => OnStage(stage) != null && !stage.entradas.niguiri_activo, 30f), "no plain ninja came");
+        game.Harness.Tap(OnStage(stage)!);
         AssertWrong(game);
         Assert.Equal(1, stage.fallos);
-        Assert.InRange(stage.siguiente_aparicion_niguiri, 3, 4);
+        Assert.InRange(stage.entradas.siguiente_aparicion_niguiri, 3, 4);
 
-        Assert.True(game.Harness.WaitUntil(() => OnStage(stage) != null && stage.niguiri_activo, 90f), "no ninja brought the sushi");
+        Assert.True(game.Harness.WaitUntil(() => OnStage(stage) != null && stage.entradas.niguiri_activo, 90f), "no ninja brought the sushi");
         var thief = OnStage(stage)!;
-        game.Harness.Tap(thief.gameObject);
+        game.Harness.Tap(thief);
         AssertWins(game);
         var frozenAt = thief.transform.anchoredPosition;
         game.Wait(1f);

@@ -1,5 +1,7 @@
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Numbered;
+using static RiddleOrbit.Game.Tests.Levels.FingerPlay;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -84,5 +86,55 @@ public sealed class NumberedEarlyEdgeTests
         Assert.Null(game.TryFind("_cirgaret"));
         Assert.Null(game.TryFind("_smoke"));
         AssertWins(game);
+    }
+
+    [Fact]
+    public void Solver_9_the_cloud_twenty_pixels_past_the_right_edge_stays_and_twenty_one_clears_the_sky()
+    {
+        using var game = StartAtFactorTwo("9");
+        var stage = game.Stage<Stage9>();
+        var at = Press(game, "nube");
+        float toEdge = game.Runtime.Screen.width + 20 - GameHelper.CanvasToScreenPoint(stage.mainObject!).X;
+        at = Move(game, at, new Vector2(toEdge, 0));
+        Assert.False(stage._isClear);
+
+        Move(game, at, new Vector2(1, 0));
+        Assert.True(stage._isClear);
+        Assert.False(game.Game.isLevelClear);
+        game.Wait(0.6f);
+        AssertWins(game);
+    }
+
+    [Theory]
+    [InlineData(24.5f, false)]
+    [InlineData(25f, true)]
+    [InlineData(-100f, false)]
+    public void Solver_18_only_a_swipe_of_fifty_canvas_units_upwards_stretches_the_deer(float pixelsUp, bool wins)
+    {
+        using var game = StartAtFactorTwo("18");
+        var at = Press(game, "_deer");
+        at = Move(game, at, new Vector2(0, pixelsUp));
+        Release(game, at);
+
+        Assert.Equal(wins, game.Game.isLevelClear);
+        Assert.Equal(wins ? 1.2f : 1f, game.Find("_deer").transform.localScale.Y);
+    }
+
+    [Fact]
+    public void Solver_8_with_four_planets_in_reach_each_frame_swallows_every_second_one()
+    {
+        using var game = Start("8");
+        var stage = game.Stage<Stage8>();
+        // Fixture: four planets gathered on the hole at once, which the scene itself never lays out.
+        var four = stage.objectList.Take(4).ToList();
+        foreach (var planet in four) planet.localPosition = stage.mainObject!.localPosition;
+
+        game.Step();
+        Assert.Equal(2, stage.currentSize);
+        Assert.Equal([four[1], four[3]], stage.objectList.Take(2));
+        game.Step();
+        Assert.Equal(3, stage.currentSize);
+        game.Step();
+        Assert.Equal(4, stage.currentSize);
     }
 }

@@ -20,7 +20,6 @@ public sealed class LinkSettingsTests : IDisposable
         var links = LinkSettings.Load();
 
         Assert.StartsWith("https://", links.StorePage);
-        Assert.StartsWith("https://", links.PrivacyPolicy);
         Assert.StartsWith("mailto:", links.FeedbackMailto);
     }
 
@@ -31,10 +30,10 @@ public sealed class LinkSettingsTests : IDisposable
     [InlineData("store/page")]
     public void Web_links_must_be_http_or_https(string address)
     {
-        var links = Read($$"""{ "storePage": "{{address}}", "privacyPolicy": "{{address}}" }""");
+        var links = Read($$"""{ "storePage": "{{address}}", "shareLink": "{{address}}" }""");
 
         Assert.Equal("", links.StorePage);
-        Assert.Equal("", links.PrivacyPolicy);
+        Assert.Equal("", links.ShareLink);
     }
 
     [Theory]
@@ -55,6 +54,6 @@ public sealed class LinkSettingsTests : IDisposable
     {
         var links = Read(json);
 
-        Assert.Equal(("", "", ""), (links.StorePage, links.FeedbackMailto, links.PrivacyPolicy));
+        Assert.Equal(("", "", ""), (links.StorePage, links.FeedbackMailto, links.ShareLink));
     }
 }

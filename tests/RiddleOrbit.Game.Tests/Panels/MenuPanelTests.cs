@@ -66,7 +66,6 @@ public sealed class MenuPanelTests
     [Theory]
     [InlineData("RateButton")]
     [InlineData("FeedbackButton")]
-    [InlineData("PrivacyButton")]
     public void The_link_buttons_open_the_addresses_of_the_settings(string button)
     {
         using var game = OpenMenu();
@@ -79,8 +78,7 @@ public sealed class MenuPanelTests
         var expected = button switch
         {
             "RateButton" => links.StorePage,
-            "FeedbackButton" => "mailto:" + links.FeedbackMail + "?subject=&body=",
-            _ => links.PrivacyPolicy,
+            _ => "mailto:" + links.FeedbackMail + "?subject=&body=",
         };
         Assert.Equal([expected], device.Opened);
         Assert.NotEqual("", links.FeedbackMail);

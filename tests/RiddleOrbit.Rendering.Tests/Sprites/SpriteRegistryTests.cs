@@ -150,4 +150,59 @@ public class SpriteRegistryTests : IDisposable
         Assert.Equal(2f, art.AspectRatio);
         Assert.False(registry.IsKnown("img:http://127.0.0.1/never-fetched.png"));
     }
+
+    [Fact]
+    public void A_page_picture_declaring_a_huge_size_is_refused_before_it_is_decoded()
+    {
+        var store = new Engine.Platform.ImageStore();
+        var name = store.Put("http://127.0.0.1/bomb.png", PngDeclaring(30000, 30000));
+        var registry = new SpriteRegistry(runtimeImages: store.Get);
+
+        Assert.IsType<FallbackArt>(registry.Resolve(name));
+    }
+
+    [Fact]
+    public void Only_the_latest_page_pictures_stay_decoded()
+    {
+        using var bitmap = new SKBitmap(64, 64);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var store = new Engine.Platform.ImageStore();
+        var registry = new SpriteRegistry(runtimeImages: store.Get);
+
+        for (int i = 0; i < 200; i++) registry.Resolve(store.Put($"http://127.0.0.1/ad.png?v={i}", png.ToArray()));
+
+        Assert.InRange(registry.RuntimeImagesDecoded, 1, 16);
+    }
+
+    /// <summary>A PNG whose header declares the given size (its pixel data is not there).</summary>
+    private static byte[] PngDeclaring(int width, int height)
+    {
+        var ihdr = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = 8; ihdr[9] = 6; // 8-bit RGBA
+        var png = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+        Chunk(png, "IHDR", ihdr);
+        Chunk(png, "IDAT", [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]);
+        Chunk(png, "IEND", []);
+        return [.. png];
+    }
+
+    private static void Chunk(List<byte> png, string type, byte[] data)
+    {
+        var length = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        png.AddRange(length);
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        png.AddRange(body);
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in body)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+        }
+        var c = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(c, ~crc);
+        png.AddRange(c);
+    }
 }

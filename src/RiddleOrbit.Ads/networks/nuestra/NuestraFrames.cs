@@ -10,7 +10,7 @@ namespace RiddleOrbit.Ads.Networks;
 internal static class NuestraFrames
 {
     /// <summary>Above the web view's pages, so the close buttons stay reachable over them.</summary>
-    public const int SortingOrder = 950;
+    public const int SortingOrder = ScreenLayers.PageFrames;
 
     public static ZelNuestraController Create()
     {

@@ -51,6 +51,12 @@ public sealed class ZelNuestraController : ZelControladorRedParent
 
     public static bool inicializado => S.inicializado;
 
+    /// <summary>An interstitial, address or rewarded page covers the screen.</summary>
+    public bool TienePaginaCompleta => webViewInter is { IsAlive: true } || webViewIncentivado is { IsAlive: true };
+
+    // The banner the waterfall asked for; it still gives way to full-screen ads of any network.
+    private bool _bannerPedido;
+
     /// <summary>The running adapter, for the consent popup and the splash scene.</summary>
     public static ZelNuestraController? esta => S.esta;
 
@@ -137,6 +143,9 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         return flagged + NuestraAddresses.Tracking(idApp.ToString(System.Globalization.CultureInfo.InvariantCulture), idUbicacion, idRecurso, idCampanya);
     }
 
+    /// <summary>The page server, if any: set, or the configuration server.</summary>
+    public Uri? ServidorDePaginas => servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
+
     private Uri? ServidorPaginas()
     {
         var server = servidorPaginas ?? iac?.servidor ?? PubliController.publiController?.servidor;
@@ -162,10 +171,12 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         // Only one banner is ever shown; a hidden one kept around would go on running its page.
         if (webViewBanner is { IsAlive: true }) Destroy(webViewBanner.gameObject);
         webViewBanner = AbrirPagina(address, NuestraPageKind.Banner, view => view.SetMargins(0, (int)(Screen.height * 0.93), 0, 0));
+        _bannerPedido = webViewBanner is not null;
     }
 
     public override void ocultarBanner()
     {
+        _bannerPedido = false;
         if (webViewBanner is { IsAlive: true }) webViewBanner.SetVisibility(false);
         FrameBanner?.gameObject.SetActive(false);
     }
@@ -192,14 +203,17 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         AbrirEnMarcoInter(address);
     }
 
-    /// <summary>Opens any address (a privacy page) in the interstitial frame.</summary>
-    public void mostrarURL(string url) => AbrirEnMarcoInter(url);
+    /// <summary>
+    /// Opens any address (a privacy page) in the interstitial frame, as it is: an empty or unusable
+    /// one shows the "not available" card, which the player closes like the page.
+    /// </summary>
+    public void mostrarURL(string url) => AbrirEnMarcoInter(url, tal: true);
 
-    private void AbrirEnMarcoInter(string address)
+    private void AbrirEnMarcoInter(string address, bool tal = false)
     {
         clickCerrarInter();
         ajustarBotonCerrar();
-        var view = AbrirPagina(address, NuestraPageKind.Inter, Colocar);
+        var view = AbrirPagina(address, NuestraPageKind.Inter, Colocar, tal);
         if (view is null) return;
         webViewInter = view;
         FrameInter?.gameObject.SetActive(true);
@@ -230,19 +244,42 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         if (webViewIncentivado is { IsAlive: true }) Destroy(webViewIncentivado.gameObject);
         webViewIncentivado = view;
         FrameIncentivado?.gameObject.SetActive(true);
+        Bloquear();
+    }
+
+    /// <summary>
+    /// Locks the rewarded page's close button. It runs again once the page is on screen, so that
+    /// the button's countdown and the page's own counter (which the game drives) start together.
+    /// </summary>
+    private void Bloquear()
+    {
         incentivadoBloqueadoHasta = PubliController.Time_now() + SegundosBloqueo;
+        _mostrado = long.MinValue;
         Log.Debug("aaa: empezando=> " + incentivadoBloqueadoHasta);
         contador?.SetActive(true);
     }
 
+    // The second the page's counter last showed: it is told only when that changes.
+    private long _mostrado = long.MinValue;
+
+    private void ContarEnPagina(long r)
+    {
+        if (r == _mostrado || webViewIncentivado is not { IsAlive: true } page || page.IsLoading) return;
+        _mostrado = r;
+        page.EvaluateJS($"typeof riddleOrbitCountdown === 'function' && riddleOrbitCountdown({r})");
+    }
+
     public bool isIncentivadoOpen() => webViewIncentivado is { IsAlive: true };
 
-    /// <summary>A full-screen page: in front of the game, below the close button's strip, held by the interstitial frame.</summary>
+    /// <summary>
+    /// A full-screen page: the whole screen, opaque, so nothing of the game shows around it; the
+    /// frame's close button lies over its top corner. Held by the interstitial frame.
+    /// </summary>
     private void Colocar(WebViewObject view)
     {
         var t = view.transform;
         t.localPosition = t.localPosition with { Z = t.localPosition.Z - 1 };
-        view.SetMargins(0, Screen.height / 16, 0, 0);
+        view.SetMargins(0, 0, 0, 0);
         if (FrameInter is { childCount: > 0 } frame) t.SetParent(frame.GetChild(0), false);
     }
 
@@ -250,11 +287,16 @@ public sealed class ZelNuestraController : ZelControladorRedParent
     /// Creates a web view for the address and shows it. An address that is not on the web names one
     /// of the app's own pages, which is copied to the data folder first; when that fails nothing opens.
     /// </summary>
-    private WebViewObject? AbrirPagina(string address, NuestraPageKind kind, Action<WebViewObject> place)
+    private WebViewObject? AbrirPagina(string address, NuestraPageKind kind, Action<WebViewObject> place, bool tal = false)
     {
         string? load;
         string? refusal = null;
-        if (address.StartsWith("http", StringComparison.Ordinal))
+        if (tal)
+        {
+            // The view itself refuses what it may not load, and shows its card instead.
+            load = address.Replace(" ", "%20");
+        }
+        else if (address.StartsWith("http", StringComparison.Ordinal))
         {
             load = address.Replace(" ", "%20");
             if (!Uri.TryCreate(load, UriKind.Absolute, out var uri) || !AppDataRequest.IsTrusted(uri, out refusal))
@@ -274,10 +316,17 @@ public sealed class ZelNuestraController : ZelControladorRedParent
             {
                 Log.Debug(NuestraPageKind.Line(kind.Cargada, text));
                 view.EvaluateJS("Unity.call('ua=' + navigator.userAgent)");
+                if (view == webViewIncentivado) Bloquear();
             },
             transparent: false,
             ua: "",
-            options: new WebViewOptions { FileRoots = AssetPageCopy.PagesFolder(carpetaDatos) is { } pages ? [pages] : [] });
+            options: new WebViewOptions
+            {
+                FileRoots = AssetPageCopy.PagesFolder(carpetaDatos) is { } pages ? [pages] : [],
+                SortingOrder = ScreenLayers.WebViewPages,
+                FailureCard = kind == NuestraPageKind.Banner ? null
+                    : PlayerLanguage.Card(kind == NuestraPageKind.Incentivado ? clickCerrarIncentivado : clickCerrarInter),
+            });
         place(view);
         // A page the game may not fetch (plain http off this machine) fails like one that does not load: the frame stays closable.
         if (refusal is null) view.LoadURL(load);
@@ -301,6 +350,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
 
     protected override void Update()
     {
+        if (webViewBanner is { IsAlive: true } banner && _bannerPedido) banner.SetVisibility(!FullScreenAds.Showing);
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             clickCerrarInter();
@@ -316,6 +366,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         long r = incentivadoBloqueadoHasta - PubliController.Time_now();
         Log.Debug("aaa: descontando=> " + r);
         if (contadorIncentivadoTexto != null) contadorIncentivadoTexto.text = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ContarEnPagina(r);
         if (r >= 0) return;
         contador?.SetActive(false);
         incentivadoBloqueadoHasta = 0;

@@ -10,7 +10,7 @@ namespace RiddleOrbit.Ads.Sdk.Common;
 /// </summary>
 internal sealed class AdSdkHost : MonoBehaviour
 {
-    public const int SortingOrder = 1000;
+    public const int SortingOrder = ScreenLayers.SdkOverlays;
 
     private static readonly PerRuntime<Holder> Hosts = new(() => new Holder());
 
@@ -31,14 +31,30 @@ internal sealed class AdSdkHost : MonoBehaviour
                 var canvas = Canvas.Create("AdOverlay", CanvasScaleMode.ScaleWithScreen, SortingOrder);
                 DontDestroyOnLoad(canvas.gameObject);
                 holder.Host = canvas.gameObject.AddComponent<AdSdkHost>();
+                var banners = new GameObject("Banners", canvas.transform);
+                banners.transform.Stretch();
+                holder.Host._banners = banners.transform;
             }
             return holder.Host;
         }
     }
 
+    private RectTransform? _banners;
+
     public RectTransform Layer => transform;
 
+    /// <summary>Where banners go: under every full-screen ad, and switched off while one of any network is up.</summary>
+    public RectTransform BannerLayer => _banners ?? transform;
+
+    protected override void Update()
+    {
+        if (_banners != null) _banners.gameObject.SetActive(!FullScreenAds.Showing);
+    }
+
     public bool IsFullScreenShowing => _fullScreen is { IsAlive: true };
+
+    /// <summary>Whether a full-screen ad is up, without making the layer when no ad ever came.</summary>
+    public static bool AnyFullScreen => Hosts.Current.Host is { IsAlive: true } host && host.IsFullScreenShowing;
 
     public void Run(IEnumerator routine) => StartCoroutine(routine);
 

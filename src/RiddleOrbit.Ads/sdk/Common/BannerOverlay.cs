@@ -17,7 +17,7 @@ internal static class BannerOverlay
     public static GameObject Build(Vector2 sizeDp, Vector2 anchor, TestAdContent content, Action onPlay)
     {
         var size = sizeDp * UnitsPerDp;
-        var card = OverlayParts.Picture(Name, AdSdkHost.Current.Layer, "ui/card", size, Vector2.Zero, catchesTaps: true);
+        var card = OverlayParts.Picture(Name, AdSdkHost.Current.BannerLayer, "ui/card", size, Vector2.Zero, catchesTaps: true);
         Place(card.gameObject, anchor);
         // Under any full-screen ad already up: a banner that loads late must not cover it.
         card.transform.SetAsFirstSibling();

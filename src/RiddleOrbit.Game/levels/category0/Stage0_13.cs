@@ -29,6 +29,9 @@ public sealed class Stage0_13 : BaseStage
     public string? astro_dormido;
     public bool _isClear;
 
+    /// <summary>The night sky over the planet's own sky, which hides the camera's background.</summary>
+    public GameObject? noche;
+
     protected override void Start() => _isClear = false;
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
@@ -48,10 +51,12 @@ public sealed class Stage0_13 : BaseStage
     private IEnumerator ShowClear()
     {
         Camera.main.backgroundColor = Night;
+        noche?.SetActive(true);
         yield return new WaitForSeconds(NightBeforeAnswer);
         AnswerRight(Vector2.Zero);
         yield return new WaitForSeconds(NightAfterAnswer);
         Camera.main.backgroundColor = Color.white;
+        noche?.SetActive(false);
     }
 
     public static GameObject BuildTemplate()
@@ -59,13 +64,20 @@ public sealed class Stage0_13 : BaseStage
         var stage = LevelTemplate.Create<Stage0_13>();
         var root = stage.transform;
         stage.buho_despierto = "c0/buho-despierto";
-        stage.astro_dormido = "emoji:😴";
+        stage.astro_dormido = "mascot/astronaut-asleep";
+        // The whole sky darkens, behind the question so that it stays readable.
+        var night = LevelArt.Shape("noche", root, Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), new Color(0.1f, 0.08f, 0.3f, 0.45f));
+        night.raycastTarget = false;
+        if (root.Find("Question") is { } question) night.transform.SetSiblingIndex(question.GetSiblingIndex());
+        night.gameObject.SetActive(false);
+        stage.noche = night.gameObject;
         LevelArt.Shape("rama", root, new Vector2(-330, 120), new Vector2(560, 40), new Color(0.55f, 0.4f, 0.3f), 20);
         stage.buho = LevelArt.Picture("buho", root, "c0/buho-dormido", new Vector2(-400, 250), 240);
         LevelArt.Shape("cama", root, new Vector2(0, -470), new Vector2(760, 120), new Color(0.49f, 0.42f, 0.79f), 40);
-        LevelArt.Shape("almohada", root, new Vector2(-250, -380), new Vector2(220, 90), Color.white, 45);
+        LevelArt.Shape("almohada", root, new Vector2(-60, -210), new Vector2(300, 110), Color.white, 45);
+        // Sitting up in bed, the blanket over the legs.
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut-puzzled", new Vector2(-60, -230), 300);
         LevelArt.Shape("manta", root, new Vector2(80, -400), new Vector2(560, 110), new Color(1f, 0.7f, 0.78f), 40);
-        stage.astro = LevelArt.Picture("astro", root, "emoji:😫", new Vector2(-250, -300), 200);
         var sun = LevelArt.Picture("sol", root, "props/sun", new Vector2(300, 400), 340, touchable: true);
         sun.gameObject.Draggable(stage.OnDragItem);
         stage.mainObject = sun.rectTransform;

@@ -25,7 +25,7 @@ public sealed class Stage0_14 : BaseStage
         Searchable(stage, "cubo", "emoji:🪣", new Vector2(-330, -330), 280);
         Searchable(stage, "caja", "props/box-closed", new Vector2(330, -330), 300);
         Searchable(stage, "balon", "emoji:🏀", new Vector2(0, -360), 220);
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(0, 220), 460).AnswersRight(stage);
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(0, 220), 460).AnswersRight(stage);
         LevelArt.Picture("ventana", root, "emoji:🪐", new Vector2(-400, 450), 170);
         return stage.gameObject;
     }

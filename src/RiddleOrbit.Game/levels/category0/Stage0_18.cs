@@ -73,7 +73,7 @@ public sealed class Stage0_18 : BaseStage
         var at = new Vector2(-250, -430);
         var ship = LevelArt.Picture("nave", root, "c0/nave", at, 190, touchable: true);
         stage._zoomObject = ship.rectTransform;
-        stage._dragObject = LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(300, -460), 200).gameObject
+        stage._dragObject = LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(300, -460), 200).gameObject
             .Draggable(stage.OnDragItem).transform;
         var boarded = LevelArt.Picture("naveConAstronauta", root, "c0/nave-astronauta", at, 420).gameObject;
         boarded.Draggable(stage.OnDragItem).SetActive(false);

@@ -30,7 +30,7 @@ public sealed class Stage0_20 : TextAnswerStage
         stage._result = Marshmallows;
         var root = stage.transform;
         stage.astro_cafe_abierto = "c0/chocolate-abierto";
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-300, 130), 460);
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-300, 130), 460);
         stage.astro = LevelArt.Picture("astro", root, "c0/chocolate-cerrado", new Vector2(130, -70), 300, touchable: true);
         stage.astro.gameObject.On(PointerEvent.Click, stage.clickAbrirCafe);
         LevelArt.Shape("mesa", root, new Vector2(0, -230), new Vector2(1100, 36), new Color(0.48f, 0.4f, 0.7f), 18);

@@ -44,7 +44,7 @@ public sealed class Stage0_29 : BaseStage
         stage.sol = LevelArt.Picture("sol", root, "props/sun", new Vector2(330, 400), 320).rectTransform;
         LevelArt.Picture("puerta", root, "props/door-closed", new Vector2(-360, -350), 420);
         LevelArt.Picture("candado", root, "emoji:🔒", new Vector2(-360, -350), 120);
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-90, -430), 260);
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-90, -430), 260);
 
         var cone = LevelArt.Picture("helado", root, "c0/helado-llave", new Vector2(300, -300), 360, touchable: true);
         cone.gameObject.Draggable(stage.OnDragItem);

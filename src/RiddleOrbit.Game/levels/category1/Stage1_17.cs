@@ -22,6 +22,7 @@ public sealed class Stage1_17 : HeldTogetherStage
         }
         LevelArt.Picture("ovillo", root, "emoji:🧶", new Vector2(380, 320), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("raton", root, "emoji:🐁", new Vector2(-380, 360), 140);
+        LevelArt.ControlsHint(root);
         return stage.gameObject;
     }
 }

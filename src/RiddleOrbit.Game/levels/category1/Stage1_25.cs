@@ -28,10 +28,6 @@ public sealed class Stage1_25 : HiddenWordStage
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 
-    public void OnEndDragItem(PointerEventData eventData) { }
-
-    public void RespuestaCorrecta(PointerEventData data) { }
-
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage1_25>();
@@ -40,9 +36,7 @@ public sealed class Stage1_25 : HiddenWordStage
         LevelArt.Picture("raton", root, "emoji:🐭", new Vector2(0, -370), 200);
         LevelArt.Picture("plato", root, "c1b/plato-vacio", new Vector2(200, -480), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("gato", root, "emoji:🐈", new Vector2(380, 300), 260).gameObject.Draggable(stage.OnDragItem);
-        HiddenWordStage.Carrier(stage, root).Draggable(stage.OnDragItemTodo)
-            .On(PointerEvent.EndDrag, stage.OnEndDragItem)
-            .On(PointerEvent.EndDrag, stage.RespuestaCorrecta);
+        HiddenWordStage.Carrier(stage, root).Draggable(stage.OnDragItemTodo);
         return stage.gameObject;
     }
 }

@@ -66,7 +66,8 @@ public sealed class Stage1_28 : LightSwitchStage
 
     protected override void Update()
     {
-        if (FlashAlarm())
+        // Once the sushi is out the heist is won: an alarm still flashing runs out without a restart.
+        if (FlashAlarm() && !IsSolved)
         {
             AnswerWrong(Vector2.Zero);
             LevelReload.Reload(this, currentLevel);

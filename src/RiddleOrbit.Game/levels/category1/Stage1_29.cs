@@ -33,7 +33,7 @@ public sealed class Stage1_29 : TextAnswerStage
         stage._result = Answer;
         stage.astro_cafe_abierto = "c1b/taza-abierta";
         var root = stage.transform;
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-330, 130), 400);
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-330, 130), 400);
         var wood = new Color(0.72f, 0.35f, 0.18f);
         LevelArt.Shape("mesaPata1", root, new Vector2(-470, -260), new Vector2(40, 260), wood, 12);
         LevelArt.Shape("mesaPata2", root, new Vector2(470, -260), new Vector2(40, 260), wood, 12);

@@ -86,7 +86,7 @@ public sealed class Stage1_9 : BaseStage
         var stage = LevelTemplate.Create<Stage1_9>();
         var root = stage.transform;
         var at = new Vector2(-300, -390);
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", at, 360).gameObject;
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut", at, 360).gameObject;
         stage.astro_gordo = LevelArt.Picture("astro_gordo", root, "c1/astronaut_round", at + new Vector2(0, -20), 400).gameObject;
         stage.astro_gordo.SetActive(false);
         stage.zona_boca = Ui.Rect("zona_boca", root, at + new Vector2(0, 60), new Vector2(120, 120)).gameObject;

@@ -11,29 +11,11 @@ namespace RiddleOrbit.Game.Levels.Category2;
 /// note: the rest of the tune has to be remembered (or hummed).
 /// </summary>
 [Level(2, 24)]
-public sealed class Stage2_24 : KeySequenceStage
+public sealed class Stage2_24 : PianoTuneStage
 {
     private static readonly int[] pasos = [2, 2, 3, 2, 5, 4, 2, 2, 3, 2, 6, 5];
 
-    /// <summary>One player per key, by key number (entry 0 is unused: keys count from 1).</summary>
-    public AudioSource?[] audios = [];
-
     protected override int[] Keys => pasos;
-
-    protected override void Start()
-    {
-        // The keys sound like the game's other effects: silent when the player turned effects off.
-        float volume = Runtime.Current.Prefs.GetInt(PrefKeys.Sound, PrefKeys.AudioOnWhenAbsent) != 0 ? 1 : 0;
-        foreach (var player in audios)
-            if (player != null) player.volume = volume;
-    }
-
-    /// <summary>A key sounds whatever it does to the tune.</summary>
-    public void Tecla(int tecla)
-    {
-        if (tecla > 0 && tecla < audios.Length) audios[tecla]?.Play();
-        checkNextClick(tecla);
-    }
 
     public static GameObject BuildTemplate()
     {
@@ -49,18 +31,18 @@ public sealed class Stage2_24 : KeySequenceStage
 
         var piano = Ui.Rect("piano", root, new Vector2(0, -390), new Vector2(1200, 560));
         Ui.Image(piano, "ui/card", new Color(0.14f, 0.44f, 0.43f), cornerRadius: 50);
-        stage.audios = new AudioSource?[AudioManager.PianoKeyCount + 1];
+        stage.audios.Add(null);
         const float keyWidth = 136;
         for (int key = 1; key <= AudioManager.PianoKeyCount; key++)
         {
             int tecla = key;
             float x = (key - (AudioManager.PianoKeyCount + 1) / 2f) * (keyWidth + 6);
-            var button = Ui.Button("tecla" + key, piano, new Vector2(x, -20), new Vector2(keyWidth, 480), null, () => stage.Tecla(tecla),
+            var button = Ui.Button("tecla" + key, piano, new Vector2(x, -20), new Vector2(keyWidth, 480), null, () => stage.checkNextClick(tecla),
                 tint: Color.white, cornerRadius: 18);
             Ui.Label("numero", button.transform, new Vector2(0, -180), new Vector2(keyWidth, 80), key.ToString(), 56, Ui.Ink, FontStyle.Bold);
             var player = button.gameObject.AddComponent<AudioSource>();
             player.clip = AudioManager.PianoKey(key);
-            stage.audios[key] = player;
+            stage.audios.Add(player);
         }
         // The black keys only decorate: a tap on one goes through to the white key under it.
         foreach (int left in new[] { 1, 2, 3, 5, 6 })

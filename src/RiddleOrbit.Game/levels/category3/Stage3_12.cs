@@ -58,8 +58,7 @@ public sealed class Stage3_12 : BaseStage
         stage.panal_caido.transform.localRotationZ = 70;
         stage.panal_caido.SetActive(false);
 
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(420, -400), 270).AnswersWrong(stage);
-        LevelArt.Picture("zzz", root, "emoji:💤", new Vector2(540, -210), 110);
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut-asleep", new Vector2(420, -400), 270).AnswersWrong(stage);
         stage.chichon = LevelArt.Picture("chichon", root, "c3a/chichon", new Vector2(410, -250), 90).gameObject;
         stage.chichon.SetActive(false);
         stage.abeja1 = LevelArt.Picture("abeja1", root, "emoji:🐝", new Vector2(-20, -250), 100).gameObject;

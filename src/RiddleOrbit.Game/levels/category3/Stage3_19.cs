@@ -11,7 +11,7 @@ namespace RiddleOrbit.Game.Levels.Category3;
 /// key; a wrong key and the song starts over.
 /// </summary>
 [Level(3, 19)]
-public sealed class Stage3_19 : KeySequenceStage
+public sealed class Stage3_19 : PianoTuneStage
 {
     private const float GlowFade = 0.05f;
 
@@ -22,17 +22,9 @@ public sealed class Stage3_19 : KeySequenceStage
     ];
 
     public readonly int[] pasos = [0, 4, 3, 4, 5, 4];
-    public List<AudioSource> audios = [];
     public Image? piano_blanco;
 
     protected override int[] Keys => pasos;
-
-    /// <summary>The keys sound as loud as the game's other effects (silent when sound is off).</summary>
-    protected override void Start()
-    {
-        float volume = AudioManager._Instance?._audioSource?.volume ?? 1;
-        foreach (var sound in audios) sound.volume = volume;
-    }
 
     protected override void Update()
     {
@@ -41,12 +33,6 @@ public sealed class Stage3_19 : KeySequenceStage
         float a = piano_blanco.color.a;
         if (paso > 0 && a <= 1) piano_blanco.color = piano_blanco.color.WithAlpha(a + GlowFade);
         else if (paso == 0 && a > 1) piano_blanco.color = piano_blanco.color.WithAlpha(a - GlowFade);
-    }
-
-    public override void checkNextClick(int tecla)
-    {
-        if (tecla >= 0 && tecla < audios.Count) audios[tecla].Play();
-        base.checkNextClick(tecla);
     }
 
     public override void fallo()

@@ -116,7 +116,7 @@ public sealed class Stage3_24 : LightSwitchStage
         LevelArt.Shape("barandilla_cercana", root, new Vector2(0, -95), new Vector2(1180, 28), new Color(0.64f, 0.23f, 0.39f), 14); // 13
         LevelArt.Shape("tatami", root, new Vector2(0, -420), new Vector2(1100, 520), new Color(0.93f, 0.87f, 0.6f), 30);   // 14
         LevelArt.Picture("cojin", root, "emoji:🍵", new Vector2(430, -470), 120);                           // 15
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(-150, -250), 300, touchable: true).gameObject; // 16
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut", new Vector2(-150, -250), 300, touchable: true).gameObject; // 16
         stage.astro.transform.localScale = new Vector3(1 - (-250 - Lowest) * ShrinkPerUnit);
         stage.astro
             .On(PointerEvent.BeginDrag, stage.AstroStartDrag)

@@ -43,7 +43,7 @@ public sealed class Stage3_26 : BaseStage
         LevelArt.Shape("papel_pintado", root, new Vector2(0, 40), new Vector2(1180, 1200), new Color(1f, 0.7f, 0.78f), 40);
         stage.sombra = LevelArt.Picture("sombra", root, "c3b/brillo", new Vector2(0, 190), 620);
         stage.sombra.color = Color.white.WithAlpha(0);
-        stage.astro = LevelArt.Picture("astro", root, "emoji:🧑‍🚀", new Vector2(0, 90), 440, touchable: true).gameObject;
+        stage.astro = LevelArt.Picture("astro", root, "mascot/astronaut", new Vector2(0, 90), 440, touchable: true).gameObject;
         stage.astro.On(PointerEvent.Click, stage.astroClick);
         stage.cuadro = LevelArt.Picture("cuadro", root, "c3b/cuadro", new Vector2(0, 220), 560, touchable: true).gameObject
             .Draggable(stage.OnDragItem);

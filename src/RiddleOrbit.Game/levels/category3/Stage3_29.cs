@@ -90,12 +90,12 @@ public sealed class Stage3_29 : BaseStage
         var root = stage.transform;
         LevelArt.ControlsHint(root);
         stage.fondo_roto = "c3b/puente_roto";
-        stage.fondo = LevelArt.Picture("fondo", root, "c3b/puente", new Vector2(0, -230), 1100);
-        stage.balrog = LevelArt.Picture("balrog", root, "c3b/monstruo", new Vector2(600, 70), 380).gameObject;
-        LevelArt.Picture("astronauta", root, "emoji:🧑‍🚀", new Vector2(-430, 40), 270);
+        stage.fondo = LevelArt.Picture("fondo", root, "c3b/puente", new Vector2(0, -210), 1100);
+        stage.balrog = LevelArt.Picture("balrog", root, "c3b/monstruo", new Vector2(600, 90), 380).gameObject;
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-430, 60), 270);
         stage.baston_on = "c3b/baston_on";
         stage.baston_off = "c3b/baston";
-        stage.baston = LevelArt.Picture("baston", root, stage.baston_off, new Vector2(-270, 60), 300, touchable: true);
+        stage.baston = LevelArt.Picture("baston", root, stage.baston_off, new Vector2(-270, 80), 300, touchable: true);
         stage.baston.gameObject
             .On(PointerEvent.BeginDrag, stage.OnDragStartBaston)
             .Draggable(stage.OnDragItem)

@@ -72,10 +72,11 @@ public sealed class Stage20 : TextAnswerStage
         stage._pigImage.gameObject.On(PointerEvent.Click, stage.TapPig);
         // The slot drawn on the pig's back.
         stage._hole = Ui.Rect("ranura", root, new Vector2(-215, 274), new Vector2(170, 70));
-        Vector2[] spots = [new(250, 420), new(440, 300), new(220, 200), new(420, 60)];
-        stage._coinList = spots.Select((p, i) => (RectTransform?)LevelArt.Picture("moneda" + i, root, "emoji:🪙", p, 150).gameObject
+        // A little pile on the table: three coins side by side, one resting on top, the cookie beside them.
+        Vector2[] spots = [new(100, -35), new(240, -35), new(380, -35), new(170, 95)];
+        stage._coinList = spots.Select((p, i) => (RectTransform?)LevelArt.Picture("moneda" + i, root, "emoji:🪙", p, 140).gameObject
             .Draggable(stage.OnDragItem).transform).ToArray();
-        LevelArt.Picture("galleta", root, "emoji:🍪", new Vector2(260, -20), 150).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("galleta", root, "emoji:🍪", new Vector2(515, -40), 130).gameObject.Draggable(stage.OnDragItem);
         TextAnswerTemplate.Build(stage, root, -450);
         return stage.gameObject;
     }

@@ -35,13 +35,14 @@ public sealed class Stage22 : BaseStage
         _result?.gameObject.SetActive(true);
     }
 
+    // The cat and the fish are tapped, not dragged: the feedback shows where the finger was.
     public void ShowCorrect(PointerEventData eventData)
     {
-        if (_isRotate) AnswerRight(eventData);
-        else AnswerWrong(eventData);
+        if (_isRotate) AnswerRightClick(eventData);
+        else AnswerWrongClick(eventData);
     }
 
-    public void ShowWrong(PointerEventData eventData) => AnswerWrong(eventData);
+    public void ShowWrong(PointerEventData eventData) => AnswerWrongClick(eventData);
 
     public static GameObject BuildTemplate()
     {

@@ -6,9 +6,9 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Numbered;
 
 /// <summary>
-/// "The mouse wants a ride down! Tip the seesaw its way." The elephant cannot leave the seesaw, but
-/// it can walk towards the middle: close to the pivot it weighs less on its side, and the mouse's
-/// end goes down.
+/// "The baby elephant wants to ride down. Tip the seesaw its way!" Mum is a few times heavier and sits
+/// at the far end; she cannot get off, but she can walk towards the middle: close to the pivot her
+/// weight turns the plank far less, and the baby's long end goes down (a real lever, not a cheat).
 /// </summary>
 [Level(28)]
 public sealed class Stage28 : BaseStage
@@ -42,8 +42,8 @@ public sealed class Stage28 : BaseStage
         var plank = LevelArt.Shape("_balance", root, new Vector2(0, -320), new Vector2(1100, 40), new Color(0.7f, 0.5f, 0.35f), 20);
         stage._balance = plank.transform;
         stage._balance.localRotationZ = 12;
-        LevelArt.Picture("raton", plank.transform, "emoji:🐁", new Vector2(440, 75), 130);
-        LevelArt.Picture("elefante", plank.transform, "emoji:🐘", new Vector2(EndX, 150), 280).gameObject.Draggable(stage.OnDragItem);
+        LevelArt.Picture("elefantito", plank.transform, "emoji:🐘", new Vector2(440, 85), 170);
+        LevelArt.Picture("elefante", plank.transform, "emoji:🐘", new Vector2(EndX, 130), 280).gameObject.Draggable(stage.OnDragItem);
         return stage.gameObject;
     }
 }

@@ -79,8 +79,7 @@ public sealed class Stage45 : BaseStage
         stage._tar2 = LevelArt.Picture("_tar2", root, "emoji:🚀", new Vector2(-300, 430), 280).gameObject
             .Draggable(stage.OnDragItem).On(PointerEvent.EndDrag, stage.ResetShip).transform;
         stage._tar2.localRotationZ = 45;
-        stage.mask = LevelArt.Picture("mask", root, "emoji:🧑‍🚀", new Vector2(-460, -560), 200).gameObject;
-        LevelArt.Picture("bocadillo", stage.mask.transform, "emoji:❔", new Vector2(110, 120), 110);
+        stage.mask = LevelArt.Picture("mask", root, "mascot/astronaut-puzzled", new Vector2(-470, -460), 220).gameObject;
         Ui.Button("ResetPos", root, new Vector2(460, 560), new Vector2(130, 130), null, stage.ResetPos, "↺", 80, new Color(0.36f, 0.6f, 0.95f), 65);
         return stage.gameObject;
     }

@@ -79,8 +79,8 @@ public sealed class Stage47 : BaseStage
         Fruit(root, "naranja", "emoji:🍊", new Vector2(-360, 380), stage.CountOrangle);
         Fruit(root, "manzana_verde", "emoji:🍏", new Vector2(0, 380), stage.CountGreen);
         Fruit(root, "limon", "emoji:🍋", new Vector2(360, 380), stage.WrongClick);
-        LevelArt.Picture("tendero", root, "emoji:🧑‍🌾", new Vector2(-420, -150), 260);
-        var bubble = LevelArt.Shape("fake", root, new Vector2(-20, -20), new Vector2(520, 150), Ui.Paper, 40);
+        LevelArt.Picture("tendero", root, "emoji:🧑‍🌾", new Vector2(-420, -440), 260);
+        var bubble = LevelArt.Shape("fake", root, new Vector2(-300, -150), new Vector2(520, 150), Ui.Paper, 40);
         Ui.Label("dicho", bubble.transform, Vector2.Zero, new Vector2(490, 130), GameText.Get("lvl47_enough"), 50, Ui.Ink, FontStyle.Bold);
         stage.fake = bubble.gameObject;
         stage.fake.SetActive(false);

@@ -6,14 +6,19 @@ namespace RiddleOrbit.Game.Levels.Shared;
 /// Two ninjas that run across their corridors one entry at a time, driven by the fixed-rate step;
 /// every third or fourth entry the runner carries sushi. A level owns one, calls
 /// <see cref="Tick"/> and <see cref="Run"/> from its fixed-rate step, and judges what it needs in between.
+/// A runner that passes its corridor's far exit leaves the stage until its next entry.
 /// </summary>
-public sealed class NinjaEntries
+/// <param name="entries">How many entries the draw picks from: the first three, or all four.</param>
+public sealed class NinjaEntries(int entries = NinjaEntries.FirstThree)
 {
     /// <summary>World units a running ninja covers per fixed step.</summary>
     public const float Step = 0.05f;
 
     /// <summary>Entry ids: ninja 1 from the left or the right, ninja 2 from the left or the right; −1 for none.</summary>
     public const int None = -1, Ninja1Left = 0, Ninja1Right = 1, Ninja2Left = 2, Ninja2Right = 3;
+
+    /// <summary>Draw sizes: without the second ninja's entry from the right, or with it.</summary>
+    public const int FirstThree = 3, AllFour = 4;
 
     public GameObject? ninja1;
     public GameObject? ninja2;
@@ -51,9 +56,22 @@ public sealed class NinjaEntries
     public void Run()
     {
         if (!running || Runner is not { } ninja) return;
-        float dx = activo is Ninja1Left or Ninja2Left ? Step : -Step;
-        ninja.transform.position += new Vector3(dx, 0, 0);
+        bool rightwards = activo is Ninja1Left or Ninja2Left;
+        ninja.transform.position += new Vector3(rightwards ? Step : -Step, 0, 0);
+        if (FarExit() is { } far && (rightwards ? ninja.transform.localPosition.X > far.transform.localPosition.X
+                                                : ninja.transform.localPosition.X < far.transform.localPosition.X))
+            ninja.SetActive(false);
     }
+
+    /// <summary>The exit on the other side of the running entry's corridor.</summary>
+    private GameObject? FarExit() => activo switch
+    {
+        Ninja1Left => salida_ninja1_der,
+        Ninja1Right => salida_ninja1_izq,
+        Ninja2Left => salida_ninja2_der,
+        Ninja2Right => salida_ninja2_izq,
+        _ => null,
+    };
 
     /// <summary>Puts the sushi off again: it comes with the third or fourth entry from now.</summary>
     public void PutSushiOff() => siguiente_aparicion_niguiri = Random.Range(3, 5);
@@ -61,8 +79,7 @@ public sealed class NinjaEntries
     private void Begin()
     {
         siguiente_aparicion_niguiri--;
-        // The draw never yields the fourth entry; Run and Place handle it all the same.
-        activo = Random.Range(Ninja1Left, Ninja2Left + 1);
+        activo = Random.Range(Ninja1Left, entries);
         switch (activo)
         {
             case Ninja1Left: Place(ninja1, salida_ninja1_izq, 1); break;
@@ -79,6 +96,7 @@ public sealed class NinjaEntries
     private static void Place(GameObject? ninja, GameObject? exit, float facing)
     {
         if (ninja == null || exit == null) return;
+        ninja.SetActive(true);
         ninja.transform.localPosition = exit.transform.localPosition;
         ninja.transform.localScale = new Vector3(facing, 1, 1);
     }

@@ -21,7 +21,7 @@ public static class NoughtsAndCrossesTemplate
     public static void Build(NoughtsAndCrossesStage stage)
     {
         var root = stage.transform;
-        Player(root, "jugadorO", "emoji:🧑‍🚀", "c0/circulo", -300);
+        Player(root, "jugadorO", "mascot/astronaut", "c0/circulo", -300);
         Player(root, "jugadorX", "emoji:🤖", "c0/cruz", 300);
         LevelArt.Picture("vs", root, "emoji:⚡", new Vector2(0, 480), 110);
 

@@ -14,14 +14,19 @@ public abstract class PopUpFiguresStage : BaseStage
     public GameObject[] unicornios = [];
     public string? sprite_unicornio;
     public string? sprite_gato;
+    /// <summary>Each figure's vertical speed, canvas units per fixed step (50 Hz).</summary>
     public float[] velocidades = [];
+    /// <summary>Fixed steps since the level started.</summary>
     public int frame;
+    /// <summary>The fixed step at which the next figure pops up.</summary>
     public int siguiente_aparicion = 70;
+    /// <summary>Pop-ups left until the odd picture shows.</summary>
     public int siguiente_aparicion_gato = 5;
+    /// <summary>Where the figures rest, in canvas units (anchored y).</summary>
     public float y_inicial;
-    /// <summary>Launch speed, canvas units per step.</summary>
+    /// <summary>Launch speed, canvas units per fixed step.</summary>
     public float velocidad = 4f;
-    /// <summary>Speed lost per step.</summary>
+    /// <summary>Speed lost per fixed step, canvas units per step.</summary>
     public float aceleracion = 0.05f;
     public bool running = true;
 
