@@ -101,4 +101,13 @@ public sealed class RightToLeftLayoutTests
         Assert.True(corners[0].X > 720 / 2f && corners[2].X <= 720, $"back spans {corners[0].X}..{corners[2].X}");
         Assert.Equal(-1, back.Find("Icon")!.localScale.X);
     }
+
+    [Fact]
+    public void In_arabic_the_splash_foot_row_starts_from_the_right()
+    {
+        using var game = FrontEnd(SplashScene.Name);
+        Assert.True(X(game, "SettingsButton") > 0 && X(game, "ShopButton") < 0);
+        var shop = game.Find("ShopButton").transform;
+        Assert.True(shop.Find("Icon")!.anchoredPosition.X > 0);
+    }
 }
