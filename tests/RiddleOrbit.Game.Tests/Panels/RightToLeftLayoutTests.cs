@@ -36,6 +36,22 @@ public sealed class RightToLeftLayoutTests
     }
 
     [Fact]
+    public void The_language_lists_back_arrow_sits_on_the_side_it_points_to()
+    {
+        foreach (var (language, left) in new[] { ("EN", true), ("AR", false) })
+        {
+            using var game = Play(language);
+            game.Tap("MenuButton");
+            game.Step(2);
+            game.Tap("MenuLanguageButton");
+            game.Step(2);
+            var back = game.Find("LanBackButton").transform;
+            Assert.True(back.anchoredPosition.X < 0 == left, $"back at {back.anchoredPosition.X} in {language}");
+            Assert.Equal(left ? 1 : -1, back.localScale.X);
+        }
+    }
+
+    [Fact]
     public void In_arabic_the_play_frame_bars_read_from_the_right_and_the_skip_arrow_points_left()
     {
         using var game = Play("AR");
