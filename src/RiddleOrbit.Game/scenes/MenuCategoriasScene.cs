@@ -87,7 +87,8 @@ public static class MenuCategoriasScene
         RowMirror.On(back);
         var hint = Ui.Label("Hint", root, At(0, -790), At(1100, 100), "", (int)(50 * u), Color.white);
         hint.gameObject.AddComponent<WordLabel>().key = "fe_menu_hint";
-        swiper.puntos = PageDots.Create(root, At(0, -930), PageSwiper.Pages, 38 * u, 30 * u);
+        // The strip scrolls left to right in every language, so its dots do too.
+        swiper.puntos = PageDots.Create(root, At(0, -930), PageSwiper.Pages, 38 * u, 30 * u, followsReading: false);
 
         menu.fadeImage = FadeImage(root);
         swiper.fadeImage = Ui.Image(Ui.Fill("StripFadeImage", root), null, Color.clear);

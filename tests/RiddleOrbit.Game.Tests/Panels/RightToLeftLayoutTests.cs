@@ -126,4 +126,16 @@ public sealed class RightToLeftLayoutTests
         var shop = game.Find("ShopButton").transform;
         Assert.True(shop.Find("Icon")!.anchoredPosition.X > 0);
     }
+
+    [Fact]
+    public void In_arabic_the_intro_counts_its_pages_from_the_right_but_the_planet_strip_keeps_its_dots_with_it()
+    {
+        using var intro = GameFixture.Start(level: null, scene: IntroScene.Name, language: "AR");
+        intro.Step();
+        Assert.Equal(PageDots.DotOn, intro.Find("Puntos").GetComponent<PageDots>()!.dots[^1].sprite);
+
+        using var menu = GameFixture.Start(level: null, scene: MenuCategoriasScene.Name, language: "AR");
+        menu.Step();
+        Assert.Equal(PageDots.DotOn, menu.Find("Puntos").GetComponent<PageDots>()!.dots[0].sprite);
+    }
 }
