@@ -60,7 +60,10 @@ public static class ScreenRuns
         return new Result(screen.Name, first, perFrame, drawn, still, Spread.Of(redraw));
     }
 
-    /// <summary>Writes each screen's settled frame (drawn twice, as the window draws it) to <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Writes each screen's settled frame (drawn as the window draws it) to <paramref name="folder"/>,
+    /// or, where the folder has it already, says how far the frame now differs from it.
+    /// </summary>
     public static void SavePictures(string folder, int w, int h)
     {
         Directory.CreateDirectory(folder);
@@ -73,8 +76,28 @@ public static class ScreenRuns
             renderer.Render(rt, surface.Canvas);
             using var image = surface.Surface.Snapshot();
             using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(Path.Combine(folder, screen.Name.Replace(' ', '-') + ".png"), png.ToArray());
+            string file = Path.Combine(folder, screen.Name.Replace(' ', '-') + ".png");
+            if (File.Exists(file)) Console.WriteLine($"{screen.Name}: {Difference(file, image)}");
+            else File.WriteAllBytes(file, png.ToArray());
         }
+    }
+
+    // Against the picture already there: how many pixels differ, and by how much at most.
+    private static string Difference(string file, SkiaSharp.SKImage now)
+    {
+        using var was = SkiaSharp.SKBitmap.Decode(file);
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(now);
+        if (was.Width != bitmap.Width || was.Height != bitmap.Height) return "size differs";
+        int count = 0, most = 0;
+        for (int y = 0; y < was.Height; y++)
+            for (int x = 0; x < was.Width; x++)
+            {
+                var (a, b) = (was.GetPixel(x, y), bitmap.GetPixel(x, y));
+                int d = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
+                if (d > 0) count++;
+                most = Math.Max(most, d);
+            }
+        return count == 0 ? "same pixels" : $"{count} pixels differ, by up to {most}";
     }
 
     private static void StepAndDraw(Runtime rt, SceneRenderer renderer, CpuSurface surface)

@@ -90,7 +90,7 @@ public static class WindowHost
         var rt = session.Runtime;
         var input = new RaylibInput();
         var clock = Stopwatch.StartNew();
-        double last = 0;
+        double last = 0, lastChange = 0;
         int frames = 0, target = options.Screenshot != null ? options.Frames ?? HeadlessHost.DefaultScreenshotFrames : int.MaxValue;
         while (!Raylib.WindowShouldClose())
         {
@@ -103,6 +103,7 @@ public static class WindowHost
             (rt.Audio as RaylibAudio)?.Update();
             if (session.Renderer.HasChanged(rt))
             {
+                lastChange = now;
                 presenter.Present(rt, session.Renderer);
                 if (session.Renderer.FramesDrawn == 1) LogFirstFrame();
             }
@@ -112,7 +113,7 @@ public static class WindowHost
                 ScriptSession.Screenshot(session, options.Screenshot!, output);
                 break;
             }
-            Pace(clock, now, rt.Time.targetFrameRate);
+            Pace(clock, now, now - lastChange > StillAfterSeconds ? Math.Min(StillFrameRate, rt.Time.targetFrameRate) : rt.Time.targetFrameRate);
         }
         return 0;
     }
@@ -152,6 +153,11 @@ public static class WindowHost
         using var self = Process.GetCurrentProcess();
         Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
     }
+
+    // A screen unchanged for a while is stepped at half rate: the first reaction to a touch may
+    // come a frame later, and everything after it runs at the full rate again.
+    private const double StillAfterSeconds = 1;
+    private const int StillFrameRate = 30;
 
     // A sleep wakes within a fraction of a millisecond here, so the rest of the frame is slept
     // through: spinning for the last millisecond cost a tenth of a core on a still screen.

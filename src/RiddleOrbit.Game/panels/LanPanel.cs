@@ -83,7 +83,9 @@ public sealed class LanPanel : UIPanelBase
         var (root, card, title) = OverlayLayout.Create("LanPanel", new Vector2(1080, 1360));
         var panel = root.AddComponent<LanPanel>();
         panel.titleText = title;
-        OverlayLayout.CloseButton(card, panel.BackGameBtnClick, "ui/back", "LanBackButton");
+        // Back to the menu under it: the arrow sits on the side it points to.
+        var back = OverlayLayout.CloseButton(card, panel.BackGameBtnClick, "ui/back", "LanBackButton").transform;
+        back.anchoredPosition = back.anchoredPosition with { X = -back.anchoredPosition.X };
 
         var content = Ui.Rect("Options", card, new Vector2(0, -50), new Vector2(940, 1040));
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();

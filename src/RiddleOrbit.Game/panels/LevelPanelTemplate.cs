@@ -18,7 +18,7 @@ internal static class LevelPanelTemplate
         var rt = root.transform;
         panel.mundo = PlanetWorld.Build(rt, 0);
 
-        Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver, tint: Ui.Ink);
+        RowMirror.Parts(Ui.Button("BackButton", rt, new Vector2(-540, 1040), new Vector2(130, 130), "ui/back", panel.clickVolver, tint: Ui.Ink).transform);
         var glow = Ui.Rect("Glow", rt, new Vector2(0, 840), new Vector2(460, 460));
         Ui.Image(glow, "ui/light-rays", Color.white.WithAlpha(0.8f));
         panel.imgTitulo = Ui.Image(Ui.Rect("Planet", rt, new Vector2(0, 840), new Vector2(280, 280)), "planet/0");

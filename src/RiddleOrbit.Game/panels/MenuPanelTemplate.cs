@@ -31,7 +31,7 @@ internal static class MenuPanelTemplate
         panel.privacyText = LinkButton(card, "PrivacyButton", -310, panel.Privacy);
 
         Controls(card, panel);
-        RowMirror.On(card, panel.musicText!.transform.parent!, panel.soundText!.transform.parent!, panel.shockText!.transform.parent!, language);
+        RowMirror.On(panel.musicText!.transform.parent!, panel.soundText!.transform.parent!, panel.shockText!.transform.parent!, language);
         return root;
     }
 

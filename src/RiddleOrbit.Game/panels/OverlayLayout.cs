@@ -15,11 +15,13 @@ internal static class OverlayLayout
         var card = Ui.Card(root.transform, size);
         // Kept clear of the corner button on both sides, so a long title stays centred.
         var title = Ui.Label("Title", card, new Vector2(0, size.Y / 2 - 110), new Vector2(size.X - 360, 130), "", 72, Ui.Ink, FontStyle.Bold);
+        // In a right-to-left language the card reads the other way: corner buttons and rows trade sides.
+        RowMirror.On(card);
         return (root, card, title);
     }
 
     /// <summary>
-    /// A round button in the card's top-right corner. Each panel names its own, so a script or test
+    /// A round button in the card's top-right corner (top-left when the card reads right to left). Each panel names its own, so a script or test
     /// can tell the corner buttons of stacked panels apart.
     /// </summary>
     public static Button CloseButton(RectTransform card, Action onClick, string sprite = "ui/close", string name = "CloseButton") =>

@@ -32,6 +32,7 @@ internal static class PlayPanelTemplate
         panel.boton_idioma = Ui.Image(Ui.Rect("Flag", language.transform, Vector2.Zero, new Vector2(84, 84)), LanguageFlags.Of(SupportedLanguages.English));
         panel.boton_idioma.preserveAspect = true;
         Ui.Button("MenuButton", top, new Vector2(530, 0), new Vector2(130, 130), "ui/menu", panel.MenuBtnClick);
+        RowMirror.On(top);
     }
 
     private static void BottomBar(RectTransform root, PlayPanel panel)
@@ -48,6 +49,7 @@ internal static class PlayPanelTemplate
         panel.texto_tienda = Ui.Label("ShopLabel", shop.transform, new Vector2(45, 0), new Vector2(310, 100), "", 52, Color.white, FontStyle.Bold);
 
         panel.botBulbSkipBtn = Ui.Button("SkipButton", bottom, new Vector2(440, 0), new Vector2(130, 130), "ui/skip", panel.SkipBtnClick);
+        RowMirror.On(bottom, shop.transform);
     }
 
     private static RectTransform Bar(string name, RectTransform root, float y)
@@ -57,7 +59,7 @@ internal static class PlayPanelTemplate
         return bar;
     }
 
-    /// <summary>Twelve flag tiles in language-index order; a tap outside the card closes it.</summary>
+    /// <summary>Twelve flag tiles in language-index order, each named in its own language; a tap outside the card closes it.</summary>
     private static void LanguageMenu(RectTransform root, PlayPanel panel)
     {
         var menu = Ui.Fill("LanguageMenu", root);
@@ -68,7 +70,7 @@ internal static class PlayPanelTemplate
 
         var card = Ui.Card(menu, new Vector2(1120, 1200));
         panel.titulo_idiomas = Ui.Label("Title", card, new Vector2(0, 490), new Vector2(780, 130), "", 72, Ui.Ink, FontStyle.Bold);
-        OverlayLayout.CloseButton(card, panel.LanguageBtnBackClick, name: "LanguageMenuClose");
+        RowMirror.Parts(OverlayLayout.CloseButton(card, panel.LanguageBtnBackClick, name: "LanguageMenuClose").transform);
 
         foreach (var language in LanguageTable.All)
         {
@@ -78,7 +80,7 @@ internal static class PlayPanelTemplate
                 () => panel.clickSettingsCambiarIdioma(index));
             var flag = Ui.Image(Ui.Rect("Flag", tile.transform, new Vector2(0, 22), new Vector2(120, 90)), LanguageFlags.Of(language.Language));
             flag.preserveAspect = true;
-            Ui.Label("Code", tile.transform, new Vector2(0, -56), new Vector2(200, 56), language.Code, 40, Color.white, FontStyle.Bold);
+            Ui.Label("Name", tile.transform, new Vector2(0, -56), new Vector2(280, 56), LanguageFlags.NameOf(language.Language), 40, Color.white, FontStyle.Bold);
             panel.botones_idiomas.Add(tile.GetComponent<Image>()!);
             panel.sprites_idiomas_off.Add(LanguageOff);
             panel.sprites_idiomas_on.Add(LanguageOn);

@@ -10,11 +10,14 @@ namespace RiddleOrbit.Game.Panels;
 /// </summary>
 public sealed class RowMirror : MonoBehaviour
 {
-    private const string Arrow = "ui/next";
+    /// <summary>Pictures that point along the reading direction, so they turn round with it.</summary>
+    private static readonly HashSet<string> Arrows = ["ui/next", "ui/back", "ui/skip"];
 
-    private readonly List<(RectTransform Child, float X)> _children = [];
-    private bool _recorded, _mirrored;
+    private readonly List<Placement> _parts = [];
+    private bool _recorded, _mirrored, _self;
     private LocalizationTable? _texts;
+
+    private readonly record struct Placement(RectTransform Part, float X, Vector2 AnchorMin, Vector2 AnchorMax, float PivotX);
 
     /// <summary>Whether the game's current language reads right to left.</summary>
     public static bool RightToLeft =>
@@ -24,6 +27,15 @@ public sealed class RowMirror : MonoBehaviour
     public static void On(params Transform[] rows)
     {
         foreach (var row in rows) row.gameObject.AddComponent<RowMirror>();
+    }
+
+    /// <summary>
+    /// Mirrors each of <paramref name="parts"/> itself, not its children: a corner button goes to the
+    /// other corner, a pair of buttons trades places, while the layout around them stays as it is.
+    /// </summary>
+    public static void Parts(params Transform[] parts)
+    {
+        foreach (var part in parts) part.gameObject.AddComponent<RowMirror>()._self = true;
     }
 
     protected override void Start()
@@ -45,16 +57,23 @@ public sealed class RowMirror : MonoBehaviour
         if (!_recorded)
         {
             // Taken when first needed, so children added after the row itself are included.
-            foreach (var child in transform.Children) _children.Add((child, child.anchoredPosition.X));
+            foreach (var part in _self ? [transform] : transform.Children)
+                _parts.Add(new(part, part.anchoredPosition.X, part.anchorMin, part.anchorMax, part.pivot.X));
             _recorded = true;
         }
         if (rightToLeft == _mirrored) return;
         _mirrored = rightToLeft;
-        foreach (var (child, x) in _children)
+        foreach (var p in _parts)
         {
-            child.anchoredPosition = child.anchoredPosition with { X = rightToLeft ? -x : x };
-            if (child.gameObject.GetComponent<Text>() is { } label) label.alignment = Swapped(label.alignment);
-            if (child.gameObject.GetComponent<Image>() is { sprite: Arrow }) child.localScale = child.localScale with { X = -child.localScale.X };
+            var part = p.Part;
+            // Anchors and pivot turn round too, so a part held to one side of its parent goes to the other.
+            part.anchorMin = rightToLeft ? new Vector2(1 - p.AnchorMax.X, p.AnchorMin.Y) : p.AnchorMin;
+            part.anchorMax = rightToLeft ? new Vector2(1 - p.AnchorMin.X, p.AnchorMax.Y) : p.AnchorMax;
+            part.pivot = part.pivot with { X = rightToLeft ? 1 - p.PivotX : p.PivotX };
+            part.anchoredPosition = part.anchoredPosition with { X = rightToLeft ? -p.X : p.X };
+            if (part.gameObject.GetComponent<Text>() is { } label) label.alignment = Swapped(label.alignment);
+            if (part.gameObject.GetComponent<Image>() is { sprite: { } sprite } && Arrows.Contains(sprite))
+                part.localScale = part.localScale with { X = -part.localScale.X };
         }
     }
 

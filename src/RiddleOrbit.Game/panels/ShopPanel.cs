@@ -89,6 +89,7 @@ public sealed class ShopPanel : UIPanelBase, IncentibadoButtonController.Listene
         Ui.Image(Ui.Rect("Bulb", count, new Vector2(-170, 0), new Vector2(220, 220)), "ui/bulb");
         panel.tipText = Ui.Label("tipText", count, new Vector2(90, 40), new Vector2(320, 160), "", 130, Ui.Ink, FontStyle.Bold);
         panel.tipsLabelText = Ui.Label("tipsLabel", count, new Vector2(90, -90), new Vector2(340, 70), "", 46, Ui.Ink.WithAlpha(0.7f));
+        RowMirror.On(count);
 
         // Behind the video button, so it is read only while no video is ready and the button is hidden.
         panel.videoSoonText = Ui.Label("VideoSoon", card, new Vector2(0, -250), new Vector2(560, 110), "", 42, Ui.Ink.WithAlpha(0.6f));

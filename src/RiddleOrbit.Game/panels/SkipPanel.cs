@@ -88,7 +88,9 @@ public sealed class SkipPanel : UIPanelBase
 
         var cost = Ui.Rect("Cost", card, new Vector2(-275, -300), new Vector2(230, 130));
         Ui.Image(Ui.Rect("Bulb", cost, new Vector2(-50, 0), new Vector2(110, 110)), "ui/bulb");
-        Ui.Label("Amount", cost, new Vector2(60, 0), new Vector2(110, 100), "−" + Cost, 64, Ui.Ink, FontStyle.Bold);
+        // The mark keeps the minus before the number when the line reads right to left.
+        Ui.Label("Amount", cost, new Vector2(60, 0), new Vector2(110, 100), "\u200E−" + Cost, 64, Ui.Ink, FontStyle.Bold);
+        RowMirror.On(cost);
 
         var confirm = Ui.Button("ConfirmSkipButton", card, new Vector2(125, -300), new Vector2(520, 150), "ui/button-green", panel.SkipBtnClick);
         panel.skipText = Ui.Label("Label", confirm.transform, Vector2.Zero, new Vector2(440, 110), "", 56, Color.white, FontStyle.Bold);

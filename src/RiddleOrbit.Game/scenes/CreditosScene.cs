@@ -19,7 +19,7 @@ public static class CreditosScene
         credits.fondo_estrellas = StarField.Create(root, canvas.referenceResolution, seed: 2272).gameObject;
 
         Ui.Label("Title", root, new Vector2(0, 960), new Vector2(1100, 160), Title, 100, Color.white, FontStyle.Bold);
-        Picture("Planet", root, "planet/3", new Vector2(400, -560), new Vector2(560, 560));
+        Picture("Planet", root, "planet/3", new Vector2(360, -560), new Vector2(520, 520));
         Picture("Astronaut", root, "mascot/astronaut-happy", new Vector2(-330, -560), new Vector2(400, 400));
 
         var bubble = Ui.Rect("Bocadillo", root, new Vector2(0, 300), new Vector2(1140, 900));
@@ -29,8 +29,6 @@ public static class CreditosScene
         Ui.Image(Ui.Fill("Card", bubble), "ui/card", Ui.Paper, 48);
         credits.texto = Ui.Label("Texto", bubble, Vector2.Zero, new Vector2(1000, 780), "", 58, Ui.Ink);
 
-        credits.texto_saltar = CaptionButton("SkipButton", root, new Vector2(-280, -960), new Vector2(460, 170), "ui/button",
-            credits.clickSaltar, 60).caption;
-        IntroScene.NextButton(root, credits.clickSiguiente);
+        credits.texto_saltar = IntroScene.PageButtons(root, credits.clickSaltar, credits.clickSiguiente);
     }
 }

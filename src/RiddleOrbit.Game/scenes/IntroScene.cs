@@ -26,18 +26,21 @@ public static class IntroScene
         intro.texto = Ui.Label("Texto", card, Vector2.Zero, new Vector2(1000, 700), "", 62, Ui.Ink);
         intro.puntos = PageDots.Create(root, new Vector2(0, -750), IntroManager.Pages, 34, 26);
 
-        intro.texto_saltar = CaptionButton("SkipButton", root, new Vector2(-280, -960), new Vector2(460, 170), "ui/button",
-            intro.clickSaltar, 60).caption;
-        NextButton(root, intro.clickSiguiente);
+        intro.texto_saltar = PageButtons(root, intro.clickSaltar, intro.clickSiguiente);
     }
 
-    /// <summary>The green "next" button the intro and the credits share.</summary>
-    public static Button NextButton(Transform root, Action onClick)
+    /// <summary>
+    /// The skip and green "next" buttons the intro and the credits share; in a right-to-left language
+    /// they trade places and the arrow turns, so "next" leads the way the pages are read. Returns the skip caption.
+    /// </summary>
+    public static Text PageButtons(Transform root, Action onSkip, Action onNext)
     {
-        var next = Ui.Button("NextButton", root, new Vector2(280, -960), new Vector2(460, 170), "ui/button-green", onClick);
+        var (skip, caption) = CaptionButton("SkipButton", root, new Vector2(-280, -960), new Vector2(460, 170), "ui/button", onSkip, 60);
+        var next = Ui.Button("NextButton", root, new Vector2(280, -960), new Vector2(460, 170), "ui/button-green", onNext);
         next.GetComponent<Image>()!.preserveAspect = false;
         Picture("Icon", next.transform, "ui/next", Vector2.Zero, new Vector2(110, 110));
         RowMirror.On(next.transform);
-        return next;
+        RowMirror.Parts(skip.transform, next.transform);
+        return caption;
     }
 }

@@ -83,6 +83,8 @@ public static class MenuCategoriasScene
         // Held in the top-left corner of the window, however wide it is.
         var back = IconButton("BackButton", root, At(120, -136), 150 * u, "ui/back", menu.clickVolver).transform;
         back.anchorMin = back.anchorMax = new Vector2(0, 1);
+        RowMirror.Parts(back);
+        RowMirror.On(back);
         var hint = Ui.Label("Hint", root, At(0, -790), At(1100, 100), "", (int)(50 * u), Color.white);
         hint.gameObject.AddComponent<WordLabel>().key = "fe_menu_hint";
         swiper.puntos = PageDots.Create(root, At(0, -930), PageSwiper.Pages, 38 * u, 30 * u);

@@ -25,7 +25,8 @@ public static class SplashScene
         splash.links = LinkSettings.Load();
 
         Space(root);
-        Picture("BigPlanet", root, "planet/2", new Vector2(-480, 880), new Vector2(640, 640));
+        // Every picture stays whole inside the play column, so a wide window shows none of it cut or spilling.
+        Picture("BigPlanet", root, "planet/2", new Vector2(-340, 860), new Vector2(520, 520));
         Picture("SmallPlanet", root, "planet/0", new Vector2(500, -20), new Vector2(250, 250));
         Picture("Moon", root, "planet/3", new Vector2(520, -690), new Vector2(120, 120));
         // Flying up and to the right, between the planets.
@@ -43,12 +44,15 @@ public static class SplashScene
         splash.btn_start = start.gameObject;
         splash.txt_start = startLabel;
 
-        IconButton("SettingsButton", root, new Vector2(-440, -930), 190, "ui/menu", splash.clickSplashAbrirSettings);
+        var settings = IconButton("SettingsButton", root, new Vector2(-440, -930), 190, "ui/menu", splash.clickSplashAbrirSettings);
         var (shop, shopLabel) = CaptionButton("ShopButton", root, new Vector2(150, -930), new Vector2(640, 180), "ui/button",
             () => { }, 60, "ui/shop");
         var shopImage = shop.GetComponent<Image>()!;
         shop.onClick.AddListener(() => splash.clickTienda(shopImage));
         splash.tienda = shopLabel;
+        // The foot row reads from the right in a right-to-left language, as the shop button's own row does.
+        RowMirror.On(shop.transform);
+        RowMirror.Parts(settings.transform, shop.transform);
 
         BuildSettings(root, splash);
         splash.fadeImage = FadeImage(root);
@@ -123,7 +127,9 @@ public static class SplashScene
         splash.submenuIdiomas = menu.gameObject;
         Ui.Label("Title", menu, new Vector2(0, 625), new Vector2(820, 120), "", 76, Ui.Ink, FontStyle.Bold)
             .gameObject.AddComponent<WordLabel>().key = WordIDs.lan_Title;
-        IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma);
+        var back = IconButton("BackButton", menu, new Vector2(-480, 640), 130, "ui/back", splash.clickSettingsIdioma).transform;
+        RowMirror.Parts(back);
+        RowMirror.On(back);
 
         splash.fondoIdiomaOn = cambiarColorBarra.Verde;
         splash.fondoIdiomaOff = RowTint;

@@ -102,6 +102,13 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         }
         var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
         var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
+        // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to tint.
+        if (!dest.IntersectsWith(canvas.DeviceClipBounds)) return;
+        if (_paint.ColorFilter is { } filter)
+        {
+            raster = _tinted.Get(raster, _tint, filter);
+            _paint.ColorFilter = null;
+        }
         // An opaque picture drawn at full strength replaces what is under it: a copy, not a blend.
         bool opaque = _paint.Color.Alpha == 255 && _paint.ColorFilter == null && _opacity.IsOpaque(raster);
         if (opaque) clear.ApplyAround(canvas, dest);
@@ -115,6 +122,8 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     }
 
     private readonly RasterOpacity _opacity = new();
+    private readonly TintedRasters _tinted = new();
+    private SKColor _tint;
 
     private static bool IsAxisAligned(SKMatrix m) =>
         m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0 && m.Persp0 == 0 && m.Persp1 == 0;
@@ -133,6 +142,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     private SKColorFilter? TintFilter(Color tint)
     {
         var c = Colours.ToSk(tint with { a = 1 }, 1);
+        _tint = c;
         if (c == SKColors.White) return null;
         uint key = (uint)c;
         if (!_tints.TryGetValue(key, out var filter))

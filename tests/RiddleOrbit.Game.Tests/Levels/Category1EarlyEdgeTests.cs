@@ -13,6 +13,17 @@ namespace RiddleOrbit.Game.Tests.Levels;
 public sealed class Category1EarlyEdgeTests
 {
     [Fact]
+    public void The_right_mark_of_a_level_that_names_an_object_shows_on_that_object()
+    {
+        using var game = Start("1_4");
+        TapTimes(game, "huevo", 3);
+        Assert.True(game.Harness.WaitUntil(() => RightMarkShown(game), 3f), "no right-answer mark");
+        var mark = game.Alive("ResultTrue")[0].transform.anchoredPosition;
+        var egg = game.Stage<Stage1_4>().huevo_roto!.transform.localPosition.XY();
+        Assert.True(Vector2.Distance(mark, egg) < 5, $"the mark shows at {mark}, the egg stands at {egg}");
+    }
+
+    [Fact]
     public void A_wrong_third_sushi_move_counts_and_starts_the_level_afresh()
     {
         using var game = Start("1_18");

@@ -145,6 +145,21 @@ public sealed class Category3EarlyEdgeTests
     }
 
     [Fact]
+    public void Ninjas_a_runner_leaves_past_the_far_side_and_shows_again_at_its_next_entry()
+    {
+        using var game = Start("3_17");
+        var entries = game.Stage<Stage3_17>().entradas;
+        Assert.True(game.Harness.WaitUntil(() => entries.Runner != null, 10f), "no ninja came");
+        var first = entries.Runner!;
+        Assert.True(first.activeSelf);
+        Assert.True(game.Harness.WaitUntil(() => !first.activeSelf, 30f), "the ninja never left the dojo");
+        Assert.True(MathF.Abs(first.transform.anchoredPosition.X) > 500);
+        int next = entries.siguiente_aparicion;
+        Assert.True(game.Harness.WaitUntil(() => entries.frame >= next, 30f));
+        Assert.True(entries.Runner!.activeSelf);
+    }
+
+    [Fact]
     public void Song_a_key_after_the_whole_melody_counts_wrong_and_starts_it_over()
     {
         using var game = Start("3_19");

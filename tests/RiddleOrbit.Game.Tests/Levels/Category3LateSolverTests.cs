@@ -166,6 +166,20 @@ public sealed class Category3LateSolverTests
     }
 
     [Fact]
+    public void Solver_3_28_the_second_blue_dropped_on_the_purple_bottle_stays_blue_for_the_cauldron()
+    {
+        using var game = Start("3_28");
+        var stage = game.Stage<Stage3_28>();
+        game.Harness.Drag("pocionRosa", "pocion_azul1");
+        game.Harness.Drag("pocion_azul2", "pocionRosa");
+
+        Assert.True(stage.pocion_azul2!.activeSelf);
+        Assert.Equal(Stage3_28.Azul, stage.pocion_azul2.name);
+        SolverTable.Play(game, "drag pocion_azul2 by 0,-250; drag pocionRosa to cubo; drag pocion_amarilla to cubo; drag pocion_azul2 to cubo");
+        AssertWins(game);
+    }
+
+    [Fact]
     public void Solver_3_29_the_monster_that_crosses_is_wrong_and_the_level_starts_over()
     {
         using var game = Start("3_29");

@@ -1,6 +1,7 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Numbered;
+using static RiddleOrbit.Game.Tests.Levels.FingerPlay;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -85,38 +86,6 @@ public sealed class NumberedEarlyEdgeTests
         Assert.Null(game.TryFind("_cirgaret"));
         Assert.Null(game.TryFind("_smoke"));
         AssertWins(game);
-    }
-
-    /// <summary>A screen of 1136 pixels makes one pixel two canvas units, so a dragged object moves with the finger pixel for pixel.</summary>
-    private static GameFixture StartAtFactorTwo(string level)
-    {
-        var game = Start(level);
-        game.Runtime.Screen.width = 640;
-        game.Runtime.Screen.height = 1136;
-        game.Step();
-        return game;
-    }
-
-    private static Vector2 Press(GameFixture game, string name)
-    {
-        var at = game.Find(name).transform.LocalToScreen(Vector2.Zero);
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
-    private static Vector2 Move(GameFixture game, Vector2 at, Vector2 by)
-    {
-        at += by;
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
-    private static void Release(GameFixture game, Vector2 at)
-    {
-        game.Runtime.Input.SetPointer(0, false, at);
-        game.Step();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using RiddleOrbit.Engine;
+using static RiddleOrbit.Game.Tests.Levels.FingerPlay;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 
 namespace RiddleOrbit.Game.Tests.Levels;
@@ -6,33 +7,6 @@ namespace RiddleOrbit.Game.Tests.Levels;
 /// <summary>The corners of the numbered levels from 20 on that a solver row cannot show.</summary>
 public sealed class NumberedLateEdgeTests
 {
-    /// <summary>A screen of 1136 pixels makes one pixel two canvas units.</summary>
-    private static GameFixture StartAtFactorTwo(string level)
-    {
-        var game = Start(level);
-        game.Runtime.Screen.width = 640;
-        game.Runtime.Screen.height = 1136;
-        game.Step();
-        return game;
-    }
-
-    /// <summary>One finger pressed on <paramref name="name"/>, then moved by each step in screen pixels, one frame per step.</summary>
-    private static Vector2 Press(GameFixture game, string name)
-    {
-        var at = game.Find(name).transform.LocalToScreen(Vector2.Zero);
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
-    private static Vector2 Move(GameFixture game, Vector2 at, Vector2 by)
-    {
-        at += by;
-        game.Runtime.Input.SetPointer(0, true, at);
-        game.Step();
-        return at;
-    }
-
     [Fact]
     public void Seesaw_a_step_past_the_tipping_point_stays_until_the_next_drag_event_which_tips_it()
     {
@@ -149,6 +123,23 @@ public sealed class NumberedLateEdgeTests
         SolverTable.Play(game, "tap letra0; tap letra1; tap Check");
         AssertWrong(game);
         SolverTable.Play(game, "wait 1.5; tap rueda0; tap rueda1; tap Check");
+        AssertWins(game);
+    }
+
+    [Theory]
+    [InlineData("8", "drag agujero via tierra via violeta via naranja via turquesa to 0,200",
+        "drag agujero via tierra via violeta via naranja to 0,200")]
+    [InlineData("37", "tap trompeta", "tap salchicha")]
+    [InlineData("38", "repeat 11 tap Click1", "repeat 10 tap Click1; tap Click2")]
+    [InlineData("38", "repeat 2 tap Click2", "repeat 10 tap Click1; tap Click2")]
+    public void Solver_a_move_that_makes_the_level_unwinnable_starts_it_over_and_it_can_still_be_won(string level, string deadEnd, string right)
+    {
+        using var game = Start(level);
+        SolverTable.Play(game, deadEnd);
+        game.Wait(0.5f);
+        Assert.False(game.Game.isLevelClear);
+
+        SolverTable.Play(game, "wait 1.2; " + right);
         AssertWins(game);
     }
 }

@@ -6,7 +6,7 @@ public sealed class Planet3LateSolverTable
     public static readonly SolverTable Table =
     [
         new("2_10", "drag seta to pollito", "drag maiz to pollito; drag gusano to pollito", "drag seta by -300,-300"),
-        new("2_11", "tap respuesta; type 12; tap respuestaOk", "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type \"12 \"; tap respuestaOk"),
+        new("2_11", "tap respuesta; type 6; tap respuestaOk", "tap respuesta; type 4; tap respuestaOk", "tap respuesta; type \"6 \"; tap respuestaOk", "tap respuestaOk"),
         new("2_12", "drag mariposa to oruga; drag rana to renacuajo; drag gallina to pollito",
             "drag mariposa to pollito; drag rana to oruga; drag gallina to renacuajo",
             "drag mariposa to oruga; drag rana to renacuajo; drag gallina by 100,0"),
@@ -38,7 +38,7 @@ public sealed class Planet3LateSolverTable
             "repeat 8 tap reloj; drag regadera to maceta; repeat 7 tap reloj", "drag regadera to jaula; repeat 12 tap reloj"),
         new("2_28", "tilt 0 1; tilt 0 -1; drag biberon to zona_bebe",
             "drag sonajero to zona_bebe; drag osito to zona_bebe", "tilt 0 0.7; tilt 0 -1; drag osito to zona_bebe"),
-        new("2_29", "tap respuesta; type 2; tap respuestaOk", "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type 3; tap respuestaOk"),
+        new("2_29", "tap respuesta; type 50; tap respuestaOk", "tap respuesta; type 100; tap respuestaOk", "tap respuesta; type 5; tap respuestaOk"),
     ];
 
     private const string Birthday = "tap tecla2; tap tecla2; tap tecla3; tap tecla2; tap tecla5; tap tecla4; tap tecla2; tap tecla2; tap tecla3; tap tecla2";

@@ -27,7 +27,7 @@ public sealed class Planet4SolverTable
             "drag hierba0 to vaca; drag hierba1 to vaca; drag hierba2 to vaca; drag hierba3 to vaca; drag hierba4 to vaca; wait 1; drag mando by -450,0"),
         new("3_9", "repeat 5 pinch godzilla 2.5; wait 0.1; repeat 5 pinch kingkong 2.5",
             "repeat 6 pinch godzilla 2.5", "repeat 5 pinch godzilla 2.5; wait 0.1; repeat 5 pinch kingkong in"),
-        new("3_10", "tap respuesta; type 12; tap respuestaOk", "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type 28; tap respuestaOk"),
+        new("3_10", "tap respuesta; type 1; tap respuestaOk", "tap respuesta; type 10; tap respuestaOk", "tap respuesta; type 9; tap respuestaOk", "tap respuesta; type \" 1\"; tap respuestaOk"),
         new("3_11", "drag cabeza to zona_munyeco; drag zanahoria1 to zona_munyeco; drag gorro to zona_munyeco; drag bufanda to zona_munyeco; drag escoba to zona_munyeco",
             "drag gorro to zona_munyeco; drag zanahoria2 to zona_munyeco; drag cabeza to zona_munyeco; drag bufanda to zona_munyeco; drag escoba to zona_munyeco",
             "drag cabeza to zona_munyeco; drag zanahoria1 to zona_munyeco; drag gorro to zona_munyeco; drag bufanda to zona_munyeco"),

@@ -29,6 +29,9 @@ public sealed class Stage0_13 : BaseStage
     public string? astro_dormido;
     public bool _isClear;
 
+    /// <summary>The night sky over the planet's own sky, which hides the camera's background.</summary>
+    public GameObject? noche;
+
     protected override void Start() => _isClear = false;
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
@@ -48,10 +51,12 @@ public sealed class Stage0_13 : BaseStage
     private IEnumerator ShowClear()
     {
         Camera.main.backgroundColor = Night;
+        noche?.SetActive(true);
         yield return new WaitForSeconds(NightBeforeAnswer);
         AnswerRight(Vector2.Zero);
         yield return new WaitForSeconds(NightAfterAnswer);
         Camera.main.backgroundColor = Color.white;
+        noche?.SetActive(false);
     }
 
     public static GameObject BuildTemplate()
@@ -60,6 +65,12 @@ public sealed class Stage0_13 : BaseStage
         var root = stage.transform;
         stage.buho_despierto = "c0/buho-despierto";
         stage.astro_dormido = "mascot/astronaut-asleep";
+        // The whole sky darkens, behind the question so that it stays readable.
+        var night = LevelArt.Shape("noche", root, Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight), new Color(0.1f, 0.08f, 0.3f, 0.45f));
+        night.raycastTarget = false;
+        if (root.Find("Question") is { } question) night.transform.SetSiblingIndex(question.GetSiblingIndex());
+        night.gameObject.SetActive(false);
+        stage.noche = night.gameObject;
         LevelArt.Shape("rama", root, new Vector2(-330, 120), new Vector2(560, 40), new Color(0.55f, 0.4f, 0.3f), 20);
         stage.buho = LevelArt.Picture("buho", root, "c0/buho-dormido", new Vector2(-400, 250), 240);
         LevelArt.Shape("cama", root, new Vector2(0, -470), new Vector2(760, 120), new Color(0.49f, 0.42f, 0.79f), 40);

@@ -76,7 +76,7 @@ public sealed class Stage0_27 : BaseStage
         LevelArt.Shape("hueco", box, new Vector2(-SlotLeft, 0), new Vector2(420, 150), new Color(0.85f, 0.82f, 0.96f), 30);
         LevelArt.Picture("estrella", box, "emoji:⭐", new Vector2(225, 0), 110);
         LevelArt.Picture("flecha", root, "emoji:👇", new Vector2(0, 170), 170);
-        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-330, -470), 280);
+        LevelArt.Picture("astronauta", root, "mascot/astronaut", new Vector2(-330, -425), 280);
         LevelArt.Picture("caja", root, "props/box-closed", new Vector2(330, -480), 240);
 
         var ghost = Ui.Label("text_lvl", root, new Vector2(0, 1030), new Vector2(400, 120), "", 72, Color.white.WithAlpha(0.3f), FontStyle.Bold);

@@ -33,7 +33,7 @@ public sealed class Stage1_0 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => paquete_carne?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(paquete_carne));
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 

@@ -20,7 +20,7 @@ public sealed class Stage1_10 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => perro?.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(perro?.gameObject));
 
     protected override void Update()
     {

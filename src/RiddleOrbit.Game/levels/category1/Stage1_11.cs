@@ -24,7 +24,7 @@ public sealed class Stage1_11 : ClockWindowStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => neveraAbierta?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(neveraAbierta));
 
     private bool IsOpen => neveraAbierta is { activeSelf: true };
 

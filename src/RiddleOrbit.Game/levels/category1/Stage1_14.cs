@@ -35,7 +35,7 @@ public sealed class Stage1_14 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => tostadas?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(tostadas));
 
     protected override void Start()
     {

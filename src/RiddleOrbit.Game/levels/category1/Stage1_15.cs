@@ -33,7 +33,7 @@ public sealed class Stage1_15 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => vasoMezclado?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(vasoMezclado));
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 

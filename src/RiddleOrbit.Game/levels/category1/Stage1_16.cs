@@ -23,7 +23,7 @@ public sealed class Stage1_16 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => pizza?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(pizza));
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 

@@ -27,7 +27,7 @@ public sealed class Stage1_2 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => fuego_cirio_apagado?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(fuego_cirio_apagado));
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
 

@@ -59,11 +59,11 @@ public sealed class Stage1_20 : BaseStage
         var cajaAt = new Vector2(330, -430);
 
         var hungry = Ui.Rect("astro", root, astroAt, new Vector2(380, 520));
-        LevelArt.Picture("astronauta", hungry, "mascot/astronaut", new Vector2(0, -60), 360);
+        LevelArt.Picture("astronauta", hungry, "mascot/astronaut", new Vector2(0, -35), 360);
         LevelArt.Picture("bocadillo", hungry, "c1b/bocadillo-hambre", new Vector2(120, 200), 200);
         stage.astro = hungry.gameObject;
         var content = Ui.Rect("astro_contento", root, astroAt, new Vector2(380, 520));
-        LevelArt.Picture("astronautaLleno", content, "mascot/astronaut-happy", new Vector2(0, -60), 360);
+        LevelArt.Picture("astronautaLleno", content, "mascot/astronaut-happy", new Vector2(0, -35), 360);
         LevelArt.Picture("relamido", content, "emoji:😋", new Vector2(120, 170), 150);
         stage.astro_contento = content.gameObject;
         content.gameObject.SetActive(false);

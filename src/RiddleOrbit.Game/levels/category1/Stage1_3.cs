@@ -36,7 +36,7 @@ public sealed class Stage1_3 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => paquete?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(paquete));
 
     public void clickHamster()
     {
@@ -90,9 +90,9 @@ public sealed class Stage1_3 : BaseStage
         var root = stage.transform;
         stage.hamsterNormal = "c1/hamster";
         stage.hamsterComiendo = "c1/hamster_eating";
-        stage.hamster = LevelArt.Picture("hamster", root, "c1/hamster", new Vector2(-250, -250), 480, touchable: true);
+        stage.hamster = LevelArt.Picture("hamster", root, "c1/hamster", new Vector2(-250, -320), 480, touchable: true);
         stage.hamster.gameObject.On(PointerEvent.Click, stage.clickHamster);
-        stage.paquete = LevelArt.Picture("paquete", root, "c1/seed_bag", new Vector2(330, -330), 380).gameObject;
+        stage.paquete = LevelArt.Picture("paquete", root, "c1/seed_bag", new Vector2(330, -375), 380).gameObject;
 
         stage.pipasBoca = Spat(stage, "pipa", "c1/seed", new(-60, 120), new(120, 230), new(260, 80));
         stage.bolasBoca = Spat(stage, "bola", "c1/marble", new(40, 20), new(-220, 220), new(300, 300));

@@ -19,7 +19,7 @@ public sealed class Stage1_4 : BaseStage
     public bool nivelpasado => Pass.nivelpasado;
 
     private DelayedPass Pass => _pass ??= new DelayedPass(this,
-        () => huevo?.transform.position.XY() ?? Vector2.Zero);
+        () => FeedbackPoint.Of(huevo));
 
     public void clickHuevo()
     {

@@ -4,20 +4,28 @@ using RiddleOrbit.Game.Levels.Shared;
 
 namespace RiddleOrbit.Game.Levels.Category2;
 
-/// <summary>"How many months have 28 days?" All twelve do; February is only the one that stops there.</summary>
+/// <summary>"There are 6 fish in the tank. 2 of them drown. How many are left?" Fish cannot drown: still 6.</summary>
 [Level(2, 11)]
 public sealed class Stage2_11 : TextAnswerStage
 {
-    public const string Months = "12";
+    public const string Fish = "6";
 
     public static GameObject BuildTemplate()
     {
         var stage = LevelTemplate.Create<Stage2_11>();
-        stage._result = Months;
+        stage._result = Fish;
         var root = stage.transform;
-        LevelArt.Picture("calendario", root, "c2b/calendario", new Vector2(0, 200), 620);
-        LevelArt.Picture("luna", root, "emoji:🌙", new Vector2(-430, 480), 150);
-        LevelArt.Picture("estrella", root, "emoji:✨", new Vector2(430, 430), 130);
+        LevelArt.Picture("pecera", root, "c2b/pecera", new Vector2(0, 200), 760);
+        (string sprite, Vector2 at, bool facingRight)[] fish =
+        [
+            ("emoji:🐟", new(-190, 350), true), ("emoji:🐠", new(60, 390), false), ("emoji:🐟", new(230, 300), false),
+            ("emoji:🐠", new(-70, 240), true), ("emoji:🐠", new(160, 170), false), ("emoji:🐟", new(-10, 90), true),
+        ];
+        for (int i = 0; i < fish.Length; i++)
+        {
+            var picture = LevelArt.Picture("pez" + i, root, fish[i].sprite, fish[i].at, 120);
+            if (fish[i].facingRight) picture.transform.localScale = new Vector3(-1, 1, 1);
+        }
         TextAnswerTemplate.Build(stage, root);
         return stage.gameObject;
     }

@@ -83,8 +83,9 @@ public sealed class Stage3_22 : ClockWindowStage
         LevelArt.Picture("zzz", sleeping.transform, "emoji:💤", new Vector2(60, 120), 110);
         stage.gato_durmiendo = Hidden(sleeping.gameObject);
 
-        LevelArt.Shape("mesa", root, new Vector2(330, -60), new Vector2(300, 190), new Color(0.64f, 0.23f, 0.39f), 24);
-        LevelArt.Shape("plato", root, new Vector2(330, 50), new Vector2(260, 40), Color.white, 20);
+        // A shelf on the wall, out of the cat's reach.
+        LevelArt.Shape("estante", root, new Vector2(330, 20), new Vector2(340, 36), new Color(0.64f, 0.23f, 0.39f), 18);
+        LevelArt.Shape("plato", root, new Vector2(330, 58), new Vector2(260, 40), Color.white, 20);
         stage.sandwich = LevelArt.Picture("sandwich", root, "emoji:🥪", new Vector2(330, 90), 190, touchable: true).gameObject
             .Draggable(stage.OnDragItem)
             .On(PointerEvent.EndDrag, stage.OnDragEndSandwich);

@@ -54,7 +54,9 @@ public sealed class Stage3_28 : BaseStage
         if (parado || eventData.pointerDrag is not { } pocion) return;
         if (pocion.name == Rosa) MixPinkInto(pocion, pocion_azul1);
         if (pocion.name == Rosa) MixPinkInto(pocion, pocion_azul2);
-        if (pocion.name == Azul && pocionRosa is { activeSelf: true } && pocion.LocalDistanceTo(pocionRosa) < Mixing)
+        // Blue mixes with the pink bottle only while it is still pink: poured onto the purple it would
+        // be lost, and with both blues gone the cauldron could never get its blue.
+        if (pocion.name == Azul && pocionRosa is { activeSelf: true, name: Rosa } && pocion.LocalDistanceTo(pocionRosa) < Mixing)
         {
             pocion.SetActive(false);
             TurnPurple(pocion);

@@ -52,7 +52,7 @@ public sealed class Stage3_9 : BaseStage
     {
         var stage = LevelTemplate.Create<Stage3_9>();
         var root = stage.transform;
-        LevelArt.ControlsHint(root, "ctl_pinch");
+        LevelArt.ControlsHint(root);
         LevelArt.Picture("valla", root, "c3a/valla", new Vector2(0, 170), 900);
         stage.raton = LevelArt.Picture("raton", root, "emoji:🐭", new Vector2(-280, 250), 150).gameObject;
         stage.gato = LevelArt.Picture("gato", root, "emoji:🐱", new Vector2(0, 260), 170).gameObject;

@@ -1,7 +1,5 @@
-using System.Collections;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
-using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;
@@ -20,13 +18,13 @@ public sealed class Stage35 : BaseStage
     private const string PicturePiece = "o";
     public const string Answer = PicturePiece + PicturePiece;
     private const float RestartSeconds = 1f;
+    private DeadEndRestart? _restart;
 
     public RectTransform?[] inputRoot = [];
     public RectTransform?[] numberList = [];
     public Text? _okTxt;
     public int _inputIndex;
     public string _result = "";
-    private bool _restarting;
 
     protected override void Start()
     {
@@ -54,17 +52,7 @@ public sealed class Stage35 : BaseStage
         }
         AnswerWrong(Vector2.Zero);
         // Placed pieces stay placed; with every slot taken that would leave nothing to play, so the bike starts over.
-        if (_inputIndex >= inputRoot.Length && !_restarting)
-        {
-            _restarting = true;
-            StartCoroutine(StartOver());
-        }
-    }
-
-    private IEnumerator StartOver()
-    {
-        yield return new WaitForSeconds(RestartSeconds);
-        LevelReload.Reload(this, LevelManager.Current?.nivel_actual ?? 0);
+        if (_inputIndex >= inputRoot.Length) (_restart ??= new DeadEndRestart(this, RestartSeconds)).Reached();
     }
 
     public static GameObject BuildTemplate()

@@ -9,7 +9,7 @@ namespace RiddleOrbit.Game.Levels.Numbered;
 /// <summary>
 /// "Make the screen show 111!" Two counters stand side by side: the left one already starts at 1, so
 /// ten taps make it 11, and one tap on the right one adds the last 1. A counter that overshoots
-/// cannot go back.
+/// cannot go back, so the screen starts over after a moment.
 /// </summary>
 [Level(38)]
 public sealed class Stage38 : BaseStage
@@ -20,6 +20,7 @@ public sealed class Stage38 : BaseStage
     public Text? _numTxt2;
     public int _start1;
     public int _start2;
+    private DeadEndRestart? _restart;
 
     protected override void Start()
     {
@@ -29,9 +30,22 @@ public sealed class Stage38 : BaseStage
         _numTxt2?.gameObject.SetActive(false);
     }
 
-    public void Click1() => _start1 = Count(_numTxt1, _start1);
+    public void Click1()
+    {
+        _start1 = Count(_numTxt1, _start1);
+        if (_start1 > Target1) Overshot();
+    }
 
-    public void Click2() => _start2 = Count(_numTxt2, _start2);
+    public void Click2()
+    {
+        _start2 = Count(_numTxt2, _start2);
+        if (_start2 > Target2) Overshot();
+    }
+
+    private void Overshot()
+    {
+        if (!IsSolved) (_restart ??= new DeadEndRestart(this)).Reached();
+    }
 
     private static int Count(Text? shown, int value)
     {

@@ -7,8 +7,8 @@ using RiddleOrbit.Game.Levels.Shared;
 namespace RiddleOrbit.Game.Levels.Numbered;
 
 /// <summary>
-/// "Find the 4 kittens!" One naps in plain sight; the others hide under the box, behind the plant
-/// and under the basket, which can all be moved.
+/// "Find the 4 kittens!" One naps on the sofa in plain sight; the others hide under the box, behind
+/// the plant and under the basket on the shelf, which can all be moved.
 /// </summary>
 [Level(39)]
 public sealed class Stage39 : BaseStage
@@ -37,7 +37,11 @@ public sealed class Stage39 : BaseStage
         var stage = LevelTemplate.Create<Stage39>();
         var root = stage.transform;
         LevelArt.Shape("alfombra", root, new Vector2(0, -420), new Vector2(1100, 200), new Color(0.85f, 0.75f, 0.95f), 100);
-        Vector2[] spots = [new(-380, 430), new(-300, -360), new(360, -330), new(60, 60)];
+        LevelArt.Picture("ventana", root, "emoji:🪟", new Vector2(-330, 330), 300);
+        LevelArt.Shape("estante", root, new Vector2(60, -95), new Vector2(460, 30), new Color(0.62f, 0.42f, 0.3f), 15);
+        // The sofa comes first, so the kitten napping on it stays in plain sight.
+        LevelArt.Picture("sofa", root, "emoji:🛋️", new Vector2(20, -430), 300);
+        Vector2[] spots = [new(20, -390), new(-330, -360), new(380, -330), new(60, 60)];
         stage._result = spots.Select((p, i) =>
         {
             LevelArt.Picture("gatito" + i, root, "emoji:🐈", p, 170, touchable: true).gameObject.On(PointerEvent.Click, () => stage.Choose(i));
@@ -49,7 +53,6 @@ public sealed class Stage39 : BaseStage
         Hide(stage, "caja", "emoji:📦", spots[1], 330);
         Hide(stage, "planta", "emoji:🪴", spots[2] + new Vector2(0, 40), 360);
         Hide(stage, "cesta", "emoji:🧺", spots[3], 340);
-        LevelArt.Picture("sofa", root, "emoji:🛋️", new Vector2(380, 420), 300);
         return stage.gameObject;
     }
 

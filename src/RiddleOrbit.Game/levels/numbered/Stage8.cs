@@ -7,7 +7,8 @@ namespace RiddleOrbit.Game.Levels.Numbered;
 
 /// <summary>
 /// "The black hole wants three planets. No more, no less!" It swallows whatever it passes close
-/// to: the path must be picked so that it eats exactly three.
+/// to: the path must be picked so that it eats exactly three. A fourth planet spoils the diet, and
+/// the sky starts over after a moment.
 /// </summary>
 [Level(8)]
 public sealed class Stage8 : BaseStage
@@ -17,12 +18,19 @@ public sealed class Stage8 : BaseStage
     public RectTransform? mainObject;
     public List<RectTransform> objectList = [];
     public int currentSize;
+    private DeadEndRestart? _restart;
 
     protected override void Start() => currentSize = 0;
 
     protected override void Update()
     {
-        if (mainObject != null) AbsorbItems.Step(mainObject, objectList, () => currentSize++);
+        if (mainObject != null) AbsorbItems.Step(mainObject, objectList, Swallowed);
+    }
+
+    private void Swallowed()
+    {
+        currentSize++;
+        if (currentSize > Wanted && !IsSolved) (_restart ??= new DeadEndRestart(this)).Reached();
     }
 
     public void OnDragItem(PointerEventData eventData) => StageDrag.Move(eventData);
