@@ -62,7 +62,7 @@ public static class LegalPages
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
-            if (Path.GetExtension(file) is not (".html" or ".css")) continue;
+            if (Path.GetExtension(file) != ".html") continue;
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);

@@ -12,6 +12,14 @@ public static class LevelId
     /// <summary>The number a player sees: a planet's levels count from 1, a numbered level shows its own number.</summary>
     public static int Shown(int category, int index) => IsNumbered(category) ? index : index + 1;
 
+    /// <summary>The level's badge in the player's language ("LVL.8"), the same on the top bar and the win panel.</summary>
+    public static string Badge(int category, int index)
+    {
+        var pattern = Scenes.GameText.Get(Scenes.WordIDs.level_badge);
+        if (!pattern.Contains("{0}")) pattern = "LVL.{0}";
+        return pattern.Replace("{0}", Shown(category, index).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>"Levels/0_7".</summary>
     public static string TemplatePath(int category, int index) => "Levels/" + Name(category, index);
 

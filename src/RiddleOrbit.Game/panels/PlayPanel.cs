@@ -24,7 +24,7 @@ public sealed class PlayPanel : UIPanelBase
     /// <summary>The hint of this level was paid for while this panel stands: it opens again for free.</summary>
     public bool tip_mostrado;
 
-    /// <summary>Shows "LVL." and the level number; levels find it by the name "levelText".</summary>
+    /// <summary>Shows the level badge ("LVL.1"); levels find it by the name "levelText".</summary>
     public Text? _LevelText;
     public Text? bulbTipText;
     public Button? botBulbSkipBtn;
@@ -69,7 +69,7 @@ public sealed class PlayPanel : UIPanelBase
     public override void UpdatePanel()
     {
         int category = LevelManager._Instance?.categoria_actual ?? 0;
-        if (_LevelText != null) _LevelText.text = "LVL." + LevelId.Shown(category, currentLevel);
+        if (_LevelText != null) _LevelText.text = LevelId.Badge(category, currentLevel);
     }
 
     /// <summary>The hint button: free on a passed level or once paid for here; with no hints left, the shop.</summary>

@@ -67,7 +67,7 @@ public sealed class WinPanel : UIPanelBase, IncentibadoButtonController.Listener
         if (titleText != null) titleText.text = GameText.Get(WordIDs.WinTitle);
         if (nextText != null) nextText.text = GameText.Get(WordIDs.WinNext);
         // The reserved per-category counter always reads 1, so the label counts the solved level itself.
-        if (rankLvText != null) rankLvText.text = "lvl." + LevelId.Shown(c, l);
+        if (rankLvText != null) rankLvText.text = LevelId.Badge(c, l);
     }
 
     /// <summary>Which of the nine prizes levels 9, 19 and 29 of categories 0 to 2 show; null elsewhere.</summary>

@@ -9,6 +9,7 @@ namespace RiddleOrbit.Game.Scenes;
 public static class WordIDs
 {
     public const string WinTitle = "WinTitle";
+    public const string level_badge = "level_badge";
     public const string WinNext = "WinNext";
     public const string TipLabel = "TipLabel";
     public const string skip_title = "skip_title";

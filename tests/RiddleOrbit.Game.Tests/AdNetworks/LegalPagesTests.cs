@@ -21,7 +21,7 @@ public sealed class LegalPagesTests
             var file = Path.Combine(LegalPages.Source, language.Folder, LegalPages.FileName(page));
             Assert.True(File.Exists(file), file + " is missing");
             var html = File.ReadAllText(file);
-            Assert.Contains("../legal.css", html);
+            Assert.Contains("<style>", html);
             if (language.Folder != "en") Assert.NotEqual(english, html);
         }
     }

@@ -189,6 +189,24 @@ public sealed class NuestraPageTests
     }
 
     [Fact]
+    public void A_rewarded_page_that_cannot_load_shows_the_card_whose_close_leaves_at_once_without_a_reward()
+    {
+        using var w = new NuestraWorld();
+        w.Nuestra.campanyas = [new ZelCampanya("camp-x", 7400, [new ZelRecurso("x", w.Server.AbsoluteUri + "publi/missing.html", "Incentivado", "Android")])];
+
+        w.Nuestra.mostrarIncentivado(0);
+        Assert.True(w.N.W.StepUntil(() => w.N.W.Rt.AllObjects.Any(go => go.IsAlive && go.GetComponent<Text>()?.text == "Close" && go.activeInHierarchy)));
+        // Frames here are a second each: the lock is set back to running, as it is after a quick failure.
+        w.Nuestra.incentivadoBloqueadoHasta = PubliController.Time_now() + ZelNuestraController.SegundosBloqueo;
+        w.N.Tap("a#close");
+        w.N.Step(2);
+
+        Assert.False(w.Nuestra.isIncentivadoOpen());
+        Assert.False(w.N.Visible("FrameIncentivado"));
+        Assert.Equal(0, w.N.NoticeCount("recompensa Nuestra"));
+    }
+
+    [Fact]
     public void Back_closes_the_interstitial_and_the_unlocked_rewarded_page_together()
     {
         using var w = new NuestraWorld();

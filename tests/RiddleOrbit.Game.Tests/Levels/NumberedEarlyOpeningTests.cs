@@ -57,7 +57,7 @@ public sealed class NumberedEarlyOpeningTests : IDisposable
         game.Step();
 
         Assert.Equal("Guide ninety", TextOf(game, "WinGuide"));
-        Assert.Equal("lvl.90", TextOf(game, "rankLvText"));
+        Assert.Equal("LVL.90", TextOf(game, "rankLvText"));
         Assert.True(game.HasEvent("v3_Tiempo_LVL90"));
         AssertNoPlanetProgress(game);
 

@@ -125,7 +125,7 @@ public sealed class WinProgressTests
         Assert.NotEqual("", win._WinGuideText.text);
         Assert.Equal(GameText.Get("WinTitle"), win.titleText!.text);
         Assert.Equal(GameText.Get("WinNext"), win.nextText!.text);
-        Assert.Equal("lvl.4", win.rankLvText!.text);
+        Assert.Equal("LVL.4", win.rankLvText!.text);
 
         var lights = win.luces_giratiorias!;
         float before = lights.localRotationZ;

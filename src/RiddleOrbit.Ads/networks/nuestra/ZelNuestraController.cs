@@ -325,7 +325,7 @@ public sealed class ZelNuestraController : ZelControladorRedParent
                 FileRoots = AssetPageCopy.PagesFolder(carpetaDatos) is { } pages ? [pages] : [],
                 SortingOrder = ScreenLayers.WebViewPages,
                 FailureCard = kind == NuestraPageKind.Banner ? null
-                    : PlayerLanguage.Card(kind == NuestraPageKind.Incentivado ? clickCerrarIncentivado : clickCerrarInter),
+                    : PlayerLanguage.Card(kind == NuestraPageKind.Incentivado ? CerrarIncentivadoSinPagina : clickCerrarInter),
             });
         place(view);
         // A page the game may not fetch (plain http off this machine) fails like one that does not load: the frame stays closable.
@@ -393,6 +393,25 @@ public sealed class ZelNuestraController : ZelControladorRedParent
         webViewIncentivado = null;
         FrameIncentivado?.gameObject.SetActive(false);
         iac?.RecompensaIncentivado(red);
+    }
+
+    /// <summary>
+    /// The "not available" card of a rewarded page closes at once: there was nothing to watch, so
+    /// it rewards only if the lock had already run out, as the close button would.
+    /// </summary>
+    private void CerrarIncentivadoSinPagina()
+    {
+        descontar();
+        if (incentivadoBloqueadoHasta <= 0)
+        {
+            clickCerrarIncentivado();
+            return;
+        }
+        if (webViewIncentivado is { IsAlive: true }) Destroy(webViewIncentivado.gameObject);
+        webViewIncentivado = null;
+        incentivadoBloqueadoHasta = 0;
+        contador?.SetActive(false);
+        FrameIncentivado?.gameObject.SetActive(false);
     }
 
     public void linkDirectoAURL(string url) => linkDIrectoAURLEstatico(url);
