@@ -69,6 +69,7 @@ void GameFigures(int frames, int runs)
         var r = ScreenRuns.Run(screen, 720, 1280, frames);
         output.WriteLine($"{r.Screen,-16} {r.FirstDrawMs,8:0.0}ms  {r.BytesPerStillFrame,13:0}  {r.StillFramesDrawn + "/" + r.StillFrames,11}  {r.Redraw}");
     }
+    output.WriteLine($"level select drawn at 60 window sizes in turn: resident memory grew {ScreenRuns.ResizeGrowthMb(ScreenRuns.Screens.First(x => x.Name == "level select"), 60):0} MB");
     output.WriteLine();
     if (!display)
     {

@@ -100,6 +100,34 @@ public static class ScreenRuns
         return count == 0 ? "same pixels" : $"{count} pixels differ, by up to {most}";
     }
 
+    /// <summary>
+    /// Resident megabytes gained by drawing a screen at <paramref name="count"/> window sizes in turn,
+    /// as dragging a window's corner does (the screen reloads for each size).
+    /// </summary>
+    public static double ResizeGrowthMb(GameScreen screen, int count)
+    {
+        var rt = Open(screen, 720, 1280);
+        var renderer = new SceneRenderer(new SpriteRegistry(AssetPaths.Sprites, runtimeImages: rt.Images.Get));
+        double before = ResidentMb();
+        for (int i = 0; i < count; i++)
+        {
+            var (w, h) = (600 + i * 9, 1066 + i * 16);
+            rt.Screen.width = w;
+            rt.Screen.height = h;
+            using var surface = new CpuSurface(w, h);
+            for (int f = 0; f < 4; f++) StepAndDraw(rt, renderer, surface);
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return ResidentMb() - before;
+    }
+
+    private static double ResidentMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / 1048576.0;
+    }
+
     private static void StepAndDraw(Runtime rt, SceneRenderer renderer, CpuSurface surface)
     {
         rt.MakeCurrent().Step(1 / 60f);
