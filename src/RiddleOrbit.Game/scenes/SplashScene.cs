@@ -44,13 +44,15 @@ public static class SplashScene
         splash.btn_start = start.gameObject;
         splash.txt_start = startLabel;
 
-        IconButton("SettingsButton", root, new Vector2(-440, -930), 190, "ui/menu", splash.clickSplashAbrirSettings);
+        var settings = IconButton("SettingsButton", root, new Vector2(-440, -930), 190, "ui/menu", splash.clickSplashAbrirSettings);
         var (shop, shopLabel) = CaptionButton("ShopButton", root, new Vector2(150, -930), new Vector2(640, 180), "ui/button",
             () => { }, 60, "ui/shop");
         var shopImage = shop.GetComponent<Image>()!;
         shop.onClick.AddListener(() => splash.clickTienda(shopImage));
         splash.tienda = shopLabel;
+        // The foot row reads from the right in a right-to-left language, as the shop button's own row does.
         RowMirror.On(shop.transform);
+        RowMirror.Parts(settings.transform, shop.transform);
 
         BuildSettings(root, splash);
         splash.fadeImage = FadeImage(root);

@@ -5,8 +5,10 @@ namespace RiddleOrbit.Game.Scenes;
 
 /// <summary>
 /// The world that fills the window around the play column. Levels are clipped to the column, so
-/// nothing placed off the canvas shows in a wide window; this copy of the level's own world, kept
-/// on the same planet, carries the sky and ground on past the column's edges without a seam.
+/// nothing placed off the canvas shows in a wide window; this world, kept on the level's planet,
+/// is drawn in the level's world's place, whole, so the sky and ground run on past the column's
+/// edges without a seam (a clipped copy over it would leave a line at each edge) and stand still
+/// while the level shakes.
 /// </summary>
 public sealed class StageBackdrop : MonoBehaviour
 {
@@ -19,7 +21,9 @@ public sealed class StageBackdrop : MonoBehaviour
         var level = LevelManager._Instance?.levelObj;
         if (world == null || level == null || !level.IsAlive || level == _followed) return;
         _followed = level;
-        if (level.GetComponentInChildren<PlanetWorld>() is { } own) world.Show(own.world);
+        if (level.GetComponentInChildren<PlanetWorld>() is not { } own) return;
+        world.Show(own.world);
+        foreach (var image in own.GetComponentsInChildren<Image>()) image.enabled = false;
     }
 
     /// <summary>Clips <paramref name="stage"/> to the play column and builds the world behind it, under <paramref name="root"/>.</summary>

@@ -64,6 +64,20 @@ public sealed class MobileAdsFullScreenTests : IDisposable
     }
 
     [Fact]
+    public void Full_screen_ads_cover_the_game_opaquely()
+    {
+        var events = new List<string>();
+        LoadedInterstitial(events).Show();
+        _world.Step();
+        Assert.Equal(1f, _world.Find("AdInterstitial").GetComponent<Image>()!.color.a);
+        _world.Tap("AdClose");
+
+        LoadedRewarded(events).Show();
+        _world.Step();
+        Assert.Equal(1f, _world.Find("AdRewarded").GetComponent<Image>()!.color.a);
+    }
+
+    [Fact]
     public void Interstitial_shown_before_it_loaded_does_nothing_but_log()
     {
         var events = new List<string>();

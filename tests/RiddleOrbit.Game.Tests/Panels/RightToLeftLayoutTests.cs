@@ -36,6 +36,22 @@ public sealed class RightToLeftLayoutTests
     }
 
     [Fact]
+    public void The_language_lists_back_arrow_sits_on_the_side_it_points_to()
+    {
+        foreach (var (language, left) in new[] { ("EN", true), ("AR", false) })
+        {
+            using var game = Play(language);
+            game.Tap("MenuButton");
+            game.Step(2);
+            game.Tap("MenuLanguageButton");
+            game.Step(2);
+            var back = game.Find("LanBackButton").transform;
+            Assert.True(back.anchoredPosition.X < 0 == left, $"back at {back.anchoredPosition.X} in {language}");
+            Assert.Equal(left ? 1 : -1, back.localScale.X);
+        }
+    }
+
+    [Fact]
     public void In_arabic_the_play_frame_bars_read_from_the_right_and_the_skip_arrow_points_left()
     {
         using var game = Play("AR");
@@ -100,5 +116,14 @@ public sealed class RightToLeftLayoutTests
         var corners = back.GetWorldCorners();
         Assert.True(corners[0].X > 720 / 2f && corners[2].X <= 720, $"back spans {corners[0].X}..{corners[2].X}");
         Assert.Equal(-1, back.Find("Icon")!.localScale.X);
+    }
+
+    [Fact]
+    public void In_arabic_the_splash_foot_row_starts_from_the_right()
+    {
+        using var game = FrontEnd(SplashScene.Name);
+        Assert.True(X(game, "SettingsButton") > 0 && X(game, "ShopButton") < 0);
+        var shop = game.Find("ShopButton").transform;
+        Assert.True(shop.Find("Icon")!.anchoredPosition.X > 0);
     }
 }

@@ -67,5 +67,8 @@ public sealed class PlayColumnTests
         Assert.True(corners[0].X <= 0 && corners[2].X >= 1800, $"backdrop spans {corners[0].X}..{corners[2].X} of 0..1800");
         // Behind the level, never over it.
         Assert.True(backdrop.transform.GetSiblingIndex() < game.Find("Stage").transform.GetSiblingIndex());
+        // Drawn in place of the level's own world: a clipped copy over it would leave a line at each column edge.
+        var own = game.LevelOnScreen!.GetComponentInChildren<PlanetWorld>()!;
+        Assert.All(own.GetComponentsInChildren<Image>(), i => Assert.False(i.enabled));
     }
 }

@@ -59,7 +59,10 @@ internal static class NuestraFrames
         icon.sprite = "ui/close";
         icon.raycastTarget = false;
         icon.transform.Stretch();
-        go.AddComponent<Image>().color = Color.clear;
+        // A dark disc under the white cross, so it reads on light pages as on dark ones.
+        var disc = go.AddComponent<Image>();
+        disc.sprite = "ui/dot";
+        disc.color = new Color(0.12f, 0.14f, 0.25f, 0.75f);
         return go.AddComponent<Button>();
     }
 }

@@ -6,7 +6,8 @@ namespace RiddleOrbit.Ads.Sdk.Common;
 internal static class OverlayParts
 {
     public static readonly Color Ink = Color.FromHex("#1E2340");
-    public static readonly Color Dim = new(0.05f, 0.04f, 0.15f, 0.82f);
+    // Opaque: a full-screen ad covers the game entirely, as it does on a phone.
+    public static readonly Color Dim = new(0.05f, 0.04f, 0.15f, 1f);
     public static readonly Color Tag = Color.FromHex("#FFC940");
     public static readonly Color Track = Color.FromHex("#DCD8F0");
     public static readonly Color Fill = Color.FromHex("#5B6CFF");
@@ -19,7 +20,7 @@ internal static class OverlayParts
         return rt;
     }
 
-    /// <summary>A full-canvas shade that also keeps taps from reaching the game below.</summary>
+    /// <summary>A full-canvas backdrop that hides the game and keeps taps from reaching it.</summary>
     public static RectTransform Shade(string name, Transform parent)
     {
         var rt = new GameObject(name, parent).transform;
