@@ -149,6 +149,22 @@ public sealed class Category2LateEdgeTests
     }
 
     [Fact]
+    public void Two_dragons_of_one_colour_leave_no_yellow_for_the_other_and_the_den_starts_over()
+    {
+        using var game = Start("2_25");
+        var first = game.Stage<Stage2_25>();
+        Play(game, "drag dragon_amarillo to dragon_azul; drag dragon_amarillo2 to dragon_amarillo");
+        Assert.True(first.dragon_verde_creado);
+        Assert.False(first.juego_lineas);
+        game.Wait(1f);
+        Assert.Same(first, game.Stage<Stage2_25>());
+        game.Wait(1f);
+        var fresh = game.Stage<Stage2_25>();
+        Assert.NotSame(first, fresh);
+        Assert.False(fresh.dragon_verde_creado);
+    }
+
+    [Fact]
     public void The_word_falls_only_below_its_height_and_then_cannot_be_carried_again()
     {
         using var game = Start("2_17");

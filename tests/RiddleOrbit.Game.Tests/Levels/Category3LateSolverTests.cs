@@ -180,6 +180,21 @@ public sealed class Category3LateSolverTests
     }
 
     [Fact]
+    public void Solver_3_28_both_blues_poured_before_any_purple_start_the_brew_over()
+    {
+        using var game = Start("3_28");
+        var first = game.Stage<Stage3_28>();
+        SolverTable.Play(game, "drag pocion_azul1 to cubo; drag pocion_azul2 to cubo");
+        Assert.Equal(0, first.fallos);
+        game.Wait(1f);
+        Assert.Same(first, game.Stage<Stage3_28>());
+        game.Wait(1f);
+        var fresh = game.Stage<Stage3_28>();
+        Assert.NotSame(first, fresh);
+        Assert.True(fresh.pocion_azul1!.activeSelf);
+    }
+
+    [Fact]
     public void Solver_3_29_the_monster_that_crosses_is_wrong_and_the_level_starts_over()
     {
         using var game = Start("3_29");

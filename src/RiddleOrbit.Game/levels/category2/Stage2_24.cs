@@ -13,7 +13,7 @@ namespace RiddleOrbit.Game.Levels.Category2;
 [Level(2, 24)]
 public sealed class Stage2_24 : PianoTuneStage
 {
-    private static readonly int[] pasos = [2, 2, 3, 2, 5, 4, 2, 2, 3, 2, 6, 5];
+    public readonly int[] pasos = [2, 2, 3, 2, 5, 4, 2, 2, 3, 2, 6, 5];
 
     protected override int[] Keys => pasos;
 
@@ -25,7 +25,7 @@ public sealed class Stage2_24 : PianoTuneStage
         LevelArt.Picture("globos", root, "emoji:🎈", new Vector2(380, 400), 220);
         var sheet = Ui.Rect("partitura", root, new Vector2(0, 130), new Vector2(1100, 190));
         Ui.Image(sheet, "ui/card", Ui.Paper, cornerRadius: 40);
-        stage.colores = Ui.Label("secuencia", sheet, Vector2.Zero, new Vector2(1040, 170), string.Join(" ", pasos), 72, Ui.Ink, FontStyle.Bold);
+        stage.colores = Ui.Label("secuencia", sheet, Vector2.Zero, new Vector2(1040, 170), string.Join(" ", stage.pasos), 72, Ui.Ink, FontStyle.Bold);
         stage.check = LevelArt.Picture("check", root, "emoji:✅", new Vector2(0, 330), 180);
         stage.check.color = Color.white.WithAlpha(0);
 

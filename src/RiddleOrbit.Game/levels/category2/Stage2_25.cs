@@ -23,6 +23,7 @@ public sealed class Stage2_25 : LinePairingStage, IPairTouches
     public bool dragon_verde_creado;
     public bool dragon_naranja_creado;
     public bool juego_lineas;
+    private DeadEndRestart? _restart;
 
     protected override Color LineColor => Color.black;
 
@@ -55,6 +56,8 @@ public sealed class Stage2_25 : LinePairingStage, IPairTouches
         dragon_amarillo = Mix(dragon_amarillo);
         dragon_amarillo2 = Mix(dragon_amarillo2);
         if (dragon_verde_creado && dragon_naranja_creado) juego_lineas = true;
+        // Both yellows took the same colour: the other one can never be bred now.
+        else if (dragon_amarillo == null && dragon_amarillo2 == null) (_restart ??= new DeadEndRestart(this)).Reached();
     }
 
     /// <summary>Colours a yellow dragon that stands by the blue or the red one; null once it has changed.</summary>

@@ -39,6 +39,7 @@ public sealed class Stage3_28 : BaseStage
     public bool parado;
     public int currentLevel = 28;
     private DelayedPass? _pass;
+    private DeadEndRestart? _restart;
 
     public bool nivelpasado => Pass.nivelpasado;
 
@@ -62,6 +63,9 @@ public sealed class Stage3_28 : BaseStage
             TurnPurple(pocion);
         }
         if (cubo != null && pocion.LocalDistanceTo(cubo) < Pouring) Pour(pocion);
+        // Both blues poured while the pink is still pink: purple can never be mixed now.
+        if (!parado && !nivelpasado && pocionRosa is { activeSelf: true, name: Rosa } && !Shown(pocion_azul1) && !Shown(pocion_azul2))
+            (_restart ??= new DeadEndRestart(this)).Reached();
     }
 
     private void MixPinkInto(GameObject pink, GameObject? blue)
