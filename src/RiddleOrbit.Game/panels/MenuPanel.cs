@@ -18,7 +18,7 @@ public sealed class MenuPanel : UIPanelBase
     /// <summary>Name of the current language.</summary>
     public Text? lanText;
     public Text? titleText, musicText, soundText, shockText, rateText, feedbackText, privacyText;
-    public Text? controlsTitle, tiltText, shakeText, pinchText, backText;
+    public Text? controlsTitle, tiltText, shakeText, pinchText, fingerText, backText;
 
     protected override void Awake()
     {
@@ -41,10 +41,11 @@ public sealed class MenuPanel : UIPanelBase
         Set(tiltText, WordIDs.ctl_tilt);
         Set(shakeText, WordIDs.ctl_shake);
         Set(pinchText, WordIDs.ctl_pinch);
+        Set(fingerText, WordIDs.ctl_finger);
         Set(backText, WordIDs.ctl_back);
         // The control lines read as a list, which starts on the reading side of the language.
         bool rightToLeft = language is { } current && LanguageTable.TryFor(current, out var info) && info.IsRightToLeft;
-        foreach (var line in new[] { tiltText, shakeText, pinchText, backText })
+        foreach (var line in new[] { tiltText, shakeText, pinchText, fingerText, backText })
             if (line != null) line.alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 

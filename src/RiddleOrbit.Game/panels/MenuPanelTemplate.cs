@@ -68,16 +68,17 @@ internal static class MenuPanelTemplate
     {
         var box = Ui.Rect("Controls", card, new Vector2(0, -660), new Vector2(RowWidth, 460));
         Ui.Image(box, null, Ui.Night.WithAlpha(0.08f), cornerRadius: 36);
-        panel.controlsTitle = Ui.Label("Title", box, new Vector2(0, 170), new Vector2(RowWidth - 80, 80), "", 48, Ui.Ink, FontStyle.Bold);
-        panel.tiltText = ControlLine(box, "Tilt", 80);
-        panel.shakeText = ControlLine(box, "Shake", -10);
-        panel.pinchText = ControlLine(box, "Pinch", -100);
-        panel.backText = ControlLine(box, "Back", -190);
+        panel.controlsTitle = Ui.Label("Title", box, new Vector2(0, 180), new Vector2(RowWidth - 80, 80), "", 48, Ui.Ink, FontStyle.Bold);
+        panel.tiltText = ControlLine(box, "Tilt", 105);
+        panel.shakeText = ControlLine(box, "Shake", 30);
+        panel.pinchText = ControlLine(box, "Pinch", -45);
+        panel.fingerText = ControlLine(box, "Finger", -120);
+        panel.backText = ControlLine(box, "Back", -195);
     }
 
     private static Text ControlLine(RectTransform box, string name, float y)
     {
-        var line = Ui.Label(name, box, new Vector2(0, y), new Vector2(RowWidth - 60, 80), "", 42, Ui.Ink);
+        var line = Ui.Label(name, box, new Vector2(0, y), new Vector2(RowWidth - 60, 72), "", 40, Ui.Ink);
         line.alignment = TextAnchor.MiddleLeft;
         return line;
     }

@@ -59,6 +59,7 @@ public static class WordIDs
     public const string ctl_tilt = "ctl_tilt";
     public const string ctl_shake = "ctl_shake";
     public const string ctl_pinch = "ctl_pinch";
+    public const string ctl_finger = "ctl_finger";
     public const string ctl_back = "ctl_back";
     public const string gdpr_title = "gdpr_title";
     public const string gdpr_text = "gdpr_text";
@@ -98,7 +99,7 @@ public static class WordIDs
         menu_music, menu_sound, menu_shock, menu_daily, menu_shop, menu_rate, menu_feedback, menu_share,
         menu_term, menu_clause, menu_privacy, cdk_menu, lan_Title, level_clear, level_ok, input_guide,
         shop_tips, shop_hint_video, shop_free, WinTitle12, NextID,
-        ctl_title, ctl_tilt, ctl_shake, ctl_pinch, ctl_back, gdpr_title, gdpr_text, gdpr_accept, gdpr_reject,
+        ctl_title, ctl_tilt, ctl_shake, ctl_pinch, ctl_finger, ctl_back, gdpr_title, gdpr_text, gdpr_accept, gdpr_reject,
         ad_label, ad_close, ad_skip, ad_reward_wait,
     ];
 

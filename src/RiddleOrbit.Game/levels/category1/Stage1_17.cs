@@ -1,6 +1,7 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Levels.Category1;
 
@@ -22,7 +23,7 @@ public sealed class Stage1_17 : HeldTogetherStage
         }
         LevelArt.Picture("ovillo", root, "emoji:🧶", new Vector2(380, 320), 170).gameObject.Draggable(stage.OnDragItem);
         LevelArt.Picture("raton", root, "emoji:🐁", new Vector2(-380, 360), 140);
-        LevelArt.ControlsHint(root);
+        LevelArt.ControlsHint(root, WordIDs.ctl_finger);
         return stage.gameObject;
     }
 }

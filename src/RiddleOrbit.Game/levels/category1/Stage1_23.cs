@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Levels.Category1;
 
@@ -57,7 +58,7 @@ public sealed class Stage1_23 : BaseStage
             flame.color = i == 0 ? Lit : Out;
             stage.velas.Add(flame);
         }
-        LevelArt.ControlsHint(root);
+        LevelArt.ControlsHint(root, WordIDs.ctl_finger);
         return stage.gameObject;
     }
 }

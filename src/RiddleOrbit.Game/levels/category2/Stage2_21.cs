@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Levels.Category2;
 
@@ -27,7 +28,7 @@ public sealed class Stage2_21 : HeldTogetherStage
         var root = stage.transform;
         stage.sprite_tele_encendida = "c2b/tele_encendida";
         // Petting both at once is the question itself, so how to put a second finger down gives nothing away.
-        LevelArt.ControlsHint(root, "lvl2_21_dedo");
+        LevelArt.ControlsHint(root, WordIDs.ctl_finger);
         LevelArt.Shape("mueble", root, new Vector2(0, 30), new Vector2(640, 34), new Color(0.14f, 0.44f, 0.43f), 17);
         stage.habitacion = LevelArt.Picture("habitacion", root, "c2b/tele_apagada", new Vector2(0, 300), 560);
         stage.botonTele = LevelArt.Picture("botonTele", root, "c2b/boton_tele", new Vector2(184, 204), 64, touchable: true).gameObject;

@@ -2,6 +2,7 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Levels.Category3;
 
@@ -53,7 +54,7 @@ public sealed class Stage3_25 : ClockWindowStage
         stage.rotaciones = StartQuarters;
         var root = stage.transform;
         // Holding two at once is the question itself, so how to put a second finger down gives nothing away.
-        LevelArt.ControlsHint(root, "lvl3_25_dedo");
+        LevelArt.ControlsHint(root, WordIDs.ctl_finger);
         LevelArt.Shape("alfombra", root, new Vector2(-60, -520), new Vector2(1000, 240), new Color(1f, 0.7f, 0.78f), 120);
         ClockWindowTemplate.Build(stage, root, new Vector2(-280, 330), 460, new Vector2(-280, -190), 220);
         stage.boton_ventana = Animal(stage, "boton_ventana", "emoji:🐦", new Vector2(-280, 310), 200);
