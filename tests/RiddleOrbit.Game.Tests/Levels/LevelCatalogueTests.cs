@@ -57,6 +57,19 @@ public sealed partial class LevelCatalogueTests
         return keys;
     }
 
+    public static TheoryData<string> AllLevels => new(TemplateCatalog.Levels().Select(l => l.level.Name));
+
+    [Theory, MemberData(nameof(AllLevels))]
+    public void Every_level_starts_and_runs_a_few_seconds_without_an_error(string level)
+    {
+        using var game = LevelPlay.Start(level);
+        game.Wait(3);
+
+        Assert.NotNull(game.LevelOnScreen);
+        var errors = game.LogLines.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
     /// <summary>Rows of every solver table, and solver tests named "Solver_C_I_..." or "Solver_N_...".</summary>
     private static HashSet<string> SolvedLevels()
     {
