@@ -48,7 +48,8 @@ foreach (var r in rows)
     // Each path against bare Skia on the same backend and size, whole frame against whole frame.
     string kind = r.Path.Split(' ')[0];
     var floor = rows.FirstOrDefault(f => f.Path == $"{kind} bare Skia floor" && f.Width == r.Width && f.Height == r.Height);
-    string ratio = floor == null || r == floor ? "" : $"{r.Frame.Median / floor.Frame.Median:0.00}x";
+    bool gameScreen = ScreenRuns.Screens.Any(sc => r.Path.EndsWith(sc.Name));
+    string ratio = floor == null || r == floor || gameScreen ? "" : $"{r.Frame.Median / floor.Frame.Median:0.00}x";
     output.WriteLine($"{r.Path,-24} {r.Width + "x" + r.Height,-10} {r.Draw}  {r.Upload}  {r.Present}  {r.Frame}  {ratio}");
 }
 output.WriteLine();

@@ -140,13 +140,22 @@ public static class ScreenRuns
         return self.WorkingSet64 / 1048576.0;
     }
 
+    /// <summary>A renderer for the screen, its entry animations over.</summary>
+    public static SceneRenderer Settle(Runtime rt, int w, int h)
+    {
+        var renderer = new SceneRenderer(new SpriteRegistry(AssetPaths.Sprites, runtimeImages: rt.Images.Get));
+        using var surface = new CpuSurface(w, h);
+        for (int i = 0; i < 240; i++) StepAndDraw(rt, renderer, surface);
+        return renderer;
+    }
+
     private static void StepAndDraw(Runtime rt, SceneRenderer renderer, CpuSurface surface)
     {
         rt.MakeCurrent().Step(1 / 60f);
         if (renderer.HasChanged(rt)) renderer.Render(rt, surface.Canvas);
     }
 
-    private static Runtime Open(GameScreen screen, int w, int h)
+    public static Runtime Open(GameScreen screen, int w, int h)
     {
         var rt = new Runtime().MakeCurrent();
         rt.Random = new GameRandom(1);
