@@ -48,7 +48,8 @@ foreach (var r in rows)
     // Each path against bare Skia on the same backend and size, whole frame against whole frame.
     string kind = r.Path.Split(' ')[0];
     var floor = rows.FirstOrDefault(f => f.Path == $"{kind} bare Skia floor" && f.Width == r.Width && f.Height == r.Height);
-    string ratio = floor == null || r == floor ? "" : $"{r.Frame.Median / floor.Frame.Median:0.00}x";
+    bool gameScreen = ScreenRuns.Screens.Any(sc => r.Path.EndsWith(sc.Name));
+    string ratio = floor == null || r == floor || gameScreen ? "" : $"{r.Frame.Median / floor.Frame.Median:0.00}x";
     output.WriteLine($"{r.Path,-24} {r.Width + "x" + r.Height,-10} {r.Draw}  {r.Upload}  {r.Present}  {r.Frame}  {ratio}");
 }
 output.WriteLine();
@@ -62,12 +63,13 @@ GameFigures(frames, runs);
 void GameFigures(int frames, int runs)
 {
     output.WriteLine("the game's screens, 720x1280 on the CPU surface (first draw after the load; a still frame = step + change check,");
-    output.WriteLine("drawn only when it changed; redraw = a full draw of the settled screen, ms median / p99)");
-    output.WriteLine($"{"screen",-16} {"first draw",10}  {"B/still frame",13}  {"still drawn",11}  {"redraw",-13}");
+    output.WriteLine("drawn only when it changed; redraw = a full draw of the settled screen, ms median / p99;");
+    output.WriteLine("replay = the same frame's Skia commands replayed with no engine)");
+    output.WriteLine($"{"screen",-16} {"first draw",10}  {"B/still frame",13}  {"still drawn",11}  {"redraw",-13}  {"replay",-13}");
     foreach (var screen in ScreenRuns.Screens)
     {
         var r = ScreenRuns.Run(screen, 720, 1280, frames);
-        output.WriteLine($"{r.Screen,-16} {r.FirstDrawMs,8:0.0}ms  {r.BytesPerStillFrame,13:0}  {r.StillFramesDrawn + "/" + r.StillFrames,11}  {r.Redraw}");
+        output.WriteLine($"{r.Screen,-16} {r.FirstDrawMs,8:0.0}ms  {r.BytesPerStillFrame,13:0}  {r.StillFramesDrawn + "/" + r.StillFrames,11}  {r.Redraw}  {r.Replay}");
     }
     output.WriteLine($"level select drawn at 60 window sizes in turn: resident memory grew {ScreenRuns.ResizeGrowthMb(ScreenRuns.Screens.First(x => x.Name == "level select"), 60):0} MB");
     output.WriteLine();

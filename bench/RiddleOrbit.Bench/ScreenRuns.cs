@@ -28,7 +28,7 @@ public static class ScreenRuns
         new("credits", "Creditos", null),
     ];
 
-    public sealed record Result(string Screen, double FirstDrawMs, double BytesPerStillFrame, int StillFramesDrawn, int StillFrames, Spread Redraw);
+    public sealed record Result(string Screen, double FirstDrawMs, double BytesPerStillFrame, int StillFramesDrawn, int StillFrames, Spread Redraw, Spread Replay);
 
     public static Result Run(GameScreen screen, int w, int h, int frames)
     {
@@ -57,7 +57,19 @@ public static class ScreenRuns
             surface.Surface.Flush();
             redraw.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
         }
-        return new Result(screen.Name, first, perFrame, drawn, still, Spread.Of(redraw));
+        // The same frame as Skia commands, replayed with no engine: what the engine's walk adds.
+        using var recorder = new SkiaSharp.SKPictureRecorder();
+        renderer.Render(rt, recorder.BeginRecording(new SkiaSharp.SKRect(0, 0, w, h)));
+        using var picture = recorder.EndRecording();
+        var replay = new List<double>();
+        for (int i = 0; i < frames; i++)
+        {
+            long s = Stopwatch.GetTimestamp();
+            surface.Canvas.DrawPicture(picture);
+            surface.Surface.Flush();
+            replay.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
+        }
+        return new Result(screen.Name, first, perFrame, drawn, still, Spread.Of(redraw), Spread.Of(replay));
     }
 
     /// <summary>
@@ -128,13 +140,22 @@ public static class ScreenRuns
         return self.WorkingSet64 / 1048576.0;
     }
 
+    /// <summary>A renderer for the screen, its entry animations over.</summary>
+    public static SceneRenderer Settle(Runtime rt, int w, int h)
+    {
+        var renderer = new SceneRenderer(new SpriteRegistry(AssetPaths.Sprites, runtimeImages: rt.Images.Get));
+        using var surface = new CpuSurface(w, h);
+        for (int i = 0; i < 240; i++) StepAndDraw(rt, renderer, surface);
+        return renderer;
+    }
+
     private static void StepAndDraw(Runtime rt, SceneRenderer renderer, CpuSurface surface)
     {
         rt.MakeCurrent().Step(1 / 60f);
         if (renderer.HasChanged(rt)) renderer.Render(rt, surface.Canvas);
     }
 
-    private static Runtime Open(GameScreen screen, int w, int h)
+    public static Runtime Open(GameScreen screen, int w, int h)
     {
         var rt = new Runtime().MakeCurrent();
         rt.Random = new GameRandom(1);

@@ -36,7 +36,12 @@ public static class WindowRuns
                     log.WriteLine($"gl presenter unavailable: {reason}");
                     continue;
                 }
-                using (gl) rows.Add(Time("gl presenter", gl, aw, ah, frames, warmup));
+                using (gl)
+                {
+                    rows.Add(Time("gl presenter", gl, aw, ah, frames, warmup));
+                    if ((w, h) == (sizes[0].W, sizes[0].H))
+                        foreach (var screen in ScreenRuns.Screens) rows.Add(TimeScreen(screen, gl, aw, ah, frames));
+                }
                 rows.Add(GlFloor(aw, ah, frames, warmup));
                 log.WriteLine($"measured {aw}x{ah} in the window");
             }
@@ -77,6 +82,25 @@ public static class WindowRuns
         }
         context.AbandonContext(false);
         return new BenchRow("gl bare Skia floor", w, h, Spread.Of(draw), Spread.Of(upload), Spread.Of(present), Spread.Of(frame));
+    }
+
+    /// <summary>One of the game's screens, settled, presented afresh every frame.</summary>
+    private static BenchRow TimeScreen(GameScreen screen, IPresenter presenter, int w, int h, int frames)
+    {
+        var rt = ScreenRuns.Open(screen, w, h);
+        var renderer = ScreenRuns.Settle(rt, w, h);
+        var (draw, upload, present, frame) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            var timing = presenter.Present(rt, renderer);
+            Raylib.PollInputEvents();
+            draw.Add(timing.DrawMs);
+            upload.Add(timing.UploadMs);
+            present.Add(timing.PresentMs);
+            frame.Add(OffscreenRuns.Ms(t0, Stopwatch.GetTimestamp()));
+        }
+        return new BenchRow($"gl {screen.Name}", w, h, Spread.Of(draw), Spread.Of(upload), Spread.Of(present), Spread.Of(frame));
     }
 
     private static BenchRow Time(string name, IPresenter presenter, int w, int h, int frames, int warmup)
