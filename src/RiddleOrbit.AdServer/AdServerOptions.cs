@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-
 namespace RiddleOrbit.AdServer;
 
 /// <summary>Everything <see cref="AdServerHost"/> can be started with.</summary>

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads.Networks;
 
 namespace RiddleOrbit.Ads;
 

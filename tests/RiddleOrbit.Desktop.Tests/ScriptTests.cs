@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Testing;
 using EngineText = RiddleOrbit.Engine.Text;
 
 namespace RiddleOrbit.Desktop.Tests;

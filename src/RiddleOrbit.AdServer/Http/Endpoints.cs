@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using RiddleOrbit.AdServer.Data;
 
 namespace RiddleOrbit.AdServer.Http;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.AspNetCore.Http;
 using RiddleOrbit.AdServer.Data;
 
 namespace RiddleOrbit.AdServer.Http;

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
-using RiddleOrbit.Ads.Networks;
 
 namespace RiddleOrbit.Ads;
 

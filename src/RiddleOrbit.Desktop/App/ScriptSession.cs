@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Engine.Logging;
+using RiddleOrbit.Engine.Testing;
 using RiddleOrbit.Rendering.Surfaces;
 
 namespace RiddleOrbit.Desktop.App;

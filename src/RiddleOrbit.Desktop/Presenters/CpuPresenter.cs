@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Rendering.Drawing;
 using RiddleOrbit.Rendering.Surfaces;
+using Color = Raylib_cs.Color;
 
 namespace RiddleOrbit.Desktop.Presenters;
 

@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
+using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;

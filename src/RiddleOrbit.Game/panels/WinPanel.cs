@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels.Win;
 using RiddleOrbit.Game.Scenes;

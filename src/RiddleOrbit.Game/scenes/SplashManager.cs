@@ -1,9 +1,9 @@
 using System.Collections;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Routines;
-using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Scenes;

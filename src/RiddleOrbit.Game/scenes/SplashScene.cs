@@ -1,6 +1,6 @@
-using RiddleOrbit.Game.Core;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
+using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using static RiddleOrbit.Game.Scenes.FrontEndArt;
 

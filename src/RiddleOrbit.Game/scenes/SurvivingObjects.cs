@@ -1,7 +1,7 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
-using RiddleOrbit.WebView;
+using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
+using RiddleOrbit.WebView;
 
 namespace RiddleOrbit.Game.Scenes;
 

@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine;
 using System.Globalization;
+using RiddleOrbit.Engine;
 
 namespace RiddleOrbit.WebView.Layout;
 

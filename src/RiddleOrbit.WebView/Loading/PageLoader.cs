@@ -1,10 +1,10 @@
-using RiddleOrbit.Engine.Platform;
 using System.Collections.Concurrent;
 using System.Text;
 using AngleSharp;
 using AngleSharp.Css;
 using AngleSharp.Dom;
 using AngleSharp.Html.Parser;
+using RiddleOrbit.Engine.Platform;
 
 namespace RiddleOrbit.WebView.Loading;
 

@@ -1,6 +1,6 @@
 using AngleSharp.Css.Dom;
-using Jint;
 using AngleSharp.Dom;
+using Jint;
 using Jint.Native;
 using Jint.Native.Function;
 using Jint.Native.Object;

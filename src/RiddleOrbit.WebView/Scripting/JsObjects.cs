@@ -1,10 +1,10 @@
-using JsEngine = Jint.Engine;
 using Jint;
 using Jint.Native;
 using Jint.Native.Object;
 using Jint.Runtime;
 using Jint.Runtime.Descriptors;
 using Jint.Runtime.Interop;
+using JsEngine = Jint.Engine;
 
 namespace RiddleOrbit.WebView.Scripting;
 

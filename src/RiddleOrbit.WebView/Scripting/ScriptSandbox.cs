@@ -1,8 +1,8 @@
-using JsEngine = Jint.Engine;
 using System.Diagnostics;
 using Jint;
 using Jint.Native;
 using Jint.Runtime;
+using JsEngine = Jint.Engine;
 
 namespace RiddleOrbit.WebView.Scripting;
 

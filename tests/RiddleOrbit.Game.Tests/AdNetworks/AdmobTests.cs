@@ -1,7 +1,7 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
 using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Ads.Sdk.MobileAds;
+using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

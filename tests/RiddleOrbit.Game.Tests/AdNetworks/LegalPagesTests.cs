@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
-using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

@@ -1,7 +1,7 @@
 using System.Text;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
 using RiddleOrbit.Ads.Networks;
+using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

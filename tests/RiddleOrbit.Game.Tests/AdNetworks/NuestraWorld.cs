@@ -1,7 +1,7 @@
-using RiddleOrbit.AdServer;
-using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Ads;
 using RiddleOrbit.Ads.Networks;
+using RiddleOrbit.AdServer;
+using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

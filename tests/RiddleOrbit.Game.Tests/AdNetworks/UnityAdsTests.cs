@@ -1,7 +1,7 @@
-using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Ads.Networks;
 using RiddleOrbit.Ads.Sdk.PlayAds;
+using RiddleOrbit.Engine;
+using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.AdNetworks;

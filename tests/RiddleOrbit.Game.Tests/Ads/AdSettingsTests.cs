@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Testing;
-using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

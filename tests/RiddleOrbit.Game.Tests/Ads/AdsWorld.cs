@@ -1,10 +1,10 @@
 using System.Diagnostics;
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Engine.Testing;
-using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

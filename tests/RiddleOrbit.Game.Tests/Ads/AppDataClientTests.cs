@@ -1,8 +1,8 @@
 using System.Text;
+using RiddleOrbit.Ads;
 using RiddleOrbit.AdServer;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

@@ -1,6 +1,5 @@
-using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Ads;
+using RiddleOrbit.Engine;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

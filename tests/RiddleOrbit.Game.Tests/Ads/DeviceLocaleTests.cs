@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine.Platform;
 using RiddleOrbit.Ads;
+using RiddleOrbit.Engine.Platform;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

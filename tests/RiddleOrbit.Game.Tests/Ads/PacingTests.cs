@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;

@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads;
+using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Tests.AdNetworks;
 
 namespace RiddleOrbit.Game.Tests.Ads;

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads;
 
 namespace RiddleOrbit.Game.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads.Sdk.MobileAds;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;

@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Ads.Sdk.MobileAds;
+using RiddleOrbit.Engine;
 
 namespace RiddleOrbit.Game.Tests.AdsSdk;
 

@@ -1,5 +1,4 @@
 using RiddleOrbit.Ads;
-using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Tests.FrontEnd;

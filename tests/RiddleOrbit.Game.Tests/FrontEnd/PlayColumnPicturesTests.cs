@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Tests.FrontEnd;

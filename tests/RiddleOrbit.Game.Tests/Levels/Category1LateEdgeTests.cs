@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Levels.Category1;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 

@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Levels.Category2;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;
 

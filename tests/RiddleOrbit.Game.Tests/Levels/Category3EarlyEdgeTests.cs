@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Levels.Category3;
 using RiddleOrbit.Game.Levels.Shared;
 using static RiddleOrbit.Game.Tests.Levels.LevelPlay;

@@ -1,5 +1,3 @@
-using RiddleOrbit.Engine;
-
 namespace RiddleOrbit.Game.Tests.Levels;
 
 /// <summary>One finger driven pixel by pixel, for the thresholds a scripted drag cannot hit exactly.</summary>

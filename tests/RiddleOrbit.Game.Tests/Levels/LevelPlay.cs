@@ -1,5 +1,3 @@
-using RiddleOrbit.Engine;
-
 namespace RiddleOrbit.Game.Tests.Levels;
 
 /// <summary>Opens a level of the first planet in the play scene and tells how it was answered.</summary>

@@ -1,6 +1,4 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
-using RiddleOrbit.Game.Core;
 
 namespace RiddleOrbit.Game.Tests.Panels;
 

@@ -1,6 +1,5 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Localization;
-using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using RiddleOrbit.Game.Scenes;
 using RiddleOrbit.Game.Tests.FrontEnd;

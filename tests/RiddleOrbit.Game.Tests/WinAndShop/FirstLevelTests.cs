@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
 using RiddleOrbit.Game.Scenes;

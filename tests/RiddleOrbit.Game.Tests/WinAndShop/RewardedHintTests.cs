@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Tests.WinAndShop;

@@ -1,9 +1,8 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Storage;
-using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Panels;
-using RiddleOrbit.Game.Scenes;
 using RiddleOrbit.Game.Tests.Ads;
 
 namespace RiddleOrbit.Game.Tests.WinAndShop;

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads.Sdk.MobileAds;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads.Sdk.MobileAds;
 
 namespace RiddleOrbit.Ads.Networks;
 

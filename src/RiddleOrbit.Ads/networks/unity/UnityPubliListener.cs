@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Ads.Sdk.PlayAds;
+using RiddleOrbit.Engine.Logging;
 
 namespace RiddleOrbit.Ads.Networks;
 

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads.Sdk.PlayAds;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads.Sdk.PlayAds;
 
 namespace RiddleOrbit.Ads.Networks;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Routines;
 
 namespace RiddleOrbit.Ads.Sdk.Common;

@@ -1,6 +1,6 @@
+using RiddleOrbit.Ads.Sdk.Common;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads.Sdk.Common;
 
 namespace RiddleOrbit.Ads.Sdk.MobileAds;
 

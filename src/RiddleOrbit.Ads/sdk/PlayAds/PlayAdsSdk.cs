@@ -1,5 +1,5 @@
-using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Ads.Sdk.Common;
+using RiddleOrbit.Engine.Logging;
 
 namespace RiddleOrbit.Ads.Sdk.PlayAds;
 

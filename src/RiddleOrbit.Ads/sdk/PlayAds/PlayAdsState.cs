@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using RiddleOrbit.Ads.Sdk.Common;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads.Sdk.Common;
 
 namespace RiddleOrbit.Ads.Sdk.PlayAds;
 

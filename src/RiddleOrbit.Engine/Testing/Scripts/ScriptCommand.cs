@@ -1,5 +1,3 @@
-using RiddleOrbit.Engine;
-
 namespace RiddleOrbit.Engine.Testing;
 
 /// <summary>One step of an input script. Objects are addressed by name or by a "root/child" path.</summary>

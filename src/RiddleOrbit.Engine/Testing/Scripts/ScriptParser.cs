@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using RiddleOrbit.Engine;
 
 namespace RiddleOrbit.Engine.Testing;
 

@@ -1,4 +1,3 @@
-using RiddleOrbit.Engine;
 using EngineText = RiddleOrbit.Engine.Text;
 
 namespace RiddleOrbit.Engine.Testing;

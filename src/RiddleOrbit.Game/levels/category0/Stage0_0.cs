@@ -1,5 +1,4 @@
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 

@@ -1,6 +1,6 @@
-using RiddleOrbit.Game.Core;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 
 namespace RiddleOrbit.Game.Levels.Category0;

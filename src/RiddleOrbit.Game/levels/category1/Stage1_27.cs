@@ -2,7 +2,6 @@ using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
-using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Category1;
 

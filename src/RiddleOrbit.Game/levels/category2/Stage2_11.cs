@@ -1,5 +1,5 @@
-using RiddleOrbit.Game.Core;
 using RiddleOrbit.Engine;
+using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 
 namespace RiddleOrbit.Game.Levels.Category2;

@@ -1,8 +1,8 @@
-using RiddleOrbit.Game.Panels;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
+using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Category2;
 

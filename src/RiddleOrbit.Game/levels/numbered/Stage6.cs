@@ -1,7 +1,6 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Engine.Tweens;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Levels.Shared;
 using RiddleOrbit.Game.Panels;

@@ -1,5 +1,4 @@
 using System.Collections;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Routines;
 using RiddleOrbit.Game.Core;
 

@@ -1,6 +1,5 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Events;
-using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Levels.Shared;
 

@@ -1,6 +1,5 @@
 using RiddleOrbit.Engine;
 using RiddleOrbit.Game.Core;
-using RiddleOrbit.Game.Scenes;
 
 namespace RiddleOrbit.Game.Levels.Shared;
 

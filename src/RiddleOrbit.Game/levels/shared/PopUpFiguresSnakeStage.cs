@@ -1,5 +1,3 @@
-using RiddleOrbit.Engine;
-
 namespace RiddleOrbit.Game.Levels.Shared;
 
 /// <summary>

@@ -1,8 +1,7 @@
+using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Logging;
-using RiddleOrbit.Ads;
 using RiddleOrbit.Game.Core;
-using RiddleOrbit.Game.Panels;
 
 namespace RiddleOrbit.Game.Panels.Win;
 
