@@ -4,11 +4,17 @@ namespace RiddleOrbit.Rendering.Sprites;
 
 /// <summary>
 /// Rasterised sprites by (name, size bucket), least recently used dropped beyond a byte budget.
+/// Sizes not drawn for a while (the window's old sizes, a first frame's bucket before the exact
+/// raster) go at the next rasterisation, so memory follows what is on screen.
 /// Sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
 /// a few times rather than every frame, and a picture is never drawn more than one step enlarged.
 /// </summary>
-public sealed class RasterCache(long budgetBytes = 256L * 1024 * 1024)
+public sealed class RasterCache(long budgetBytes = 128L * 1024 * 1024, Func<long>? clockMs = null)
 {
+    /// <summary>A raster not drawn for this long is dropped when another is made.</summary>
+    public const long StaleAfterMs = 10_000;
+
+    private readonly Func<long> _now = clockMs ?? (() => Environment.TickCount64);
     private const float Step = 1.09f;
     private const int MaxSide = 4096;
 
@@ -16,7 +22,10 @@ public sealed class RasterCache(long budgetBytes = 256L * 1024 * 1024)
     private readonly LinkedList<Entry> _order = new();
     private long _bytes;
 
-    private sealed record Entry((string, int, int) Key, SKImage Image, SKRect Content, long Bytes);
+    private sealed record Entry((string, int, int) Key, SKImage Image, SKRect Content, long Bytes)
+    {
+        public long LastDrawn;
+    }
 
     public long Hits { get; private set; }
     public long Misses { get; private set; }
@@ -43,15 +52,17 @@ public sealed class RasterCache(long budgetBytes = 256L * 1024 * 1024)
         if (_index.TryGetValue(key, out var node))
         {
             Hits++;
+            node.Value.LastDrawn = _now();
             _order.Remove(node);
             _order.AddFirst(node);
             return (node.Value.Image, node.Value.Content);
         }
         Misses++;
         var entry = Rasterise(key, art, w, h);
+        long now = entry.LastDrawn = _now();
         _index[key] = _order.AddFirst(entry);
         _bytes += entry.Bytes;
-        while (_bytes > budgetBytes && _order.Count > 1)
+        while (_order.Count > 1 && (_bytes > budgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
         {
             var last = _order.Last!;
             _order.RemoveLast();
