@@ -13,6 +13,8 @@ public sealed class GridLayoutGroup : Behaviour
     public float paddingTop { get; set; }
     public float paddingLeft { get; set; }
     public bool fitHeight { get; set; } = true;
+    /// <summary>Rows fill from the right, as right-to-left readers read them.</summary>
+    public bool rightToLeft { get; set; }
 
     protected internal override void LateUpdate() => Arrange();
 
@@ -31,7 +33,7 @@ public sealed class GridLayoutGroup : Behaviour
         for (int i = 0; i < cells.Count; i++)
         {
             var c = cells[i];
-            int row = i / cols, col = i % cols;
+            int row = i / cols, col = rightToLeft ? cols - 1 - i % cols : i % cols;
             c.anchorMin = c.anchorMax = t.pivot;
             c.pivot = new Vector2(0.5f, 0.5f);
             c.sizeDelta = cellSize;

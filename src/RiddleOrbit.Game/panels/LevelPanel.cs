@@ -66,7 +66,12 @@ public sealed class LevelPanel : UIPanelBase
     private void FitScrollbar()
     {
         if (_LevelContent == null || _scrollBar == null || _LevelContent.parent is not { } viewport) return;
-        _LevelContent.GetComponent<GridLayoutGroup>()?.Arrange();
+        if (_LevelContent.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            // Level 1 first on the reading side.
+            grid.rightToLeft = RowMirror.RightToLeft;
+            grid.Arrange();
+        }
         float content = _LevelContent.rect.height;
         _scrollBar.size = content <= 0 ? 1 : Math.Clamp(viewport.rect.height / content, 0.1f, 1f);
     }

@@ -137,4 +137,17 @@ public sealed class RightToLeftLayoutTests
         menu.Step();
         Assert.Equal(PageDots.DotOn, menu.Find("Puntos").GetComponent<PageDots>()!.dots[0].sprite);
     }
+
+    [Fact]
+    public void In_arabic_the_level_select_starts_its_rows_on_the_right()
+    {
+        foreach (var (language, firstOnRight) in new[] { ("EN", false), ("AR", true) })
+        {
+            using var game = GameFixture.Start(level: null, language: language,
+                templates: rt => TestLevels.RegisterMany(rt, "Levels/0_0", "Levels/0_1"));
+            game.Step(2);
+            float first = game.Find("Level1").transform.localPosition.X, second = game.Find("Level2").transform.localPosition.X;
+            Assert.True(first > second == firstOnRight, $"Level1 at {first}, Level2 at {second} in {language}");
+        }
+    }
 }
