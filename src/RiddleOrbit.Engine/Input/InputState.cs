@@ -54,6 +54,9 @@ public sealed class InputState
 
     public void AddText(string text) => _pendingText += text;
 
+    // Reused from frame to frame, so a still frame allocates nothing here.
+    private readonly HashSet<KeyCode> _nowHeld = [];
+
     internal void BeginFrame()
     {
         _touches.Clear();
@@ -64,7 +67,8 @@ public sealed class InputState
             _last.Remove(id);
         }
         _canceled.Clear();
-        foreach (var (id, (down, pos)) in _raw.ToArray())
+        // Copied only when a finger is known: entries are removed while walking them.
+        if (_raw.Count > 0) foreach (var (id, (down, pos)) in _raw.ToArray())
         {
             bool known = _last.TryGetValue(id, out var prev);
             if (down && !known) _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
@@ -75,7 +79,9 @@ public sealed class InputState
         }
 
         // A key pressed and released between two frames is still down for one frame.
-        var nowHeld = new HashSet<KeyCode>(_rawKeys);
+        var nowHeld = _nowHeld;
+        nowHeld.Clear();
+        nowHeld.UnionWith(_rawKeys);
         nowHeld.UnionWith(_pressedThisFrame);
         _pressedThisFrame.Clear();
         _down.Clear();
@@ -85,7 +91,7 @@ public sealed class InputState
         _held.Clear();
         _held.UnionWith(nowHeld);
 
-        inputString = new string(_pendingText.Where(c => !char.IsControl(c)).ToArray());
+        inputString = _pendingText.Length == 0 ? "" : new string(_pendingText.Where(c => !char.IsControl(c)).ToArray());
         _pendingText = "";
     }
 
