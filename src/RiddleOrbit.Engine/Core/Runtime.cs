@@ -50,6 +50,9 @@ public sealed class Runtime
     /// <summary>The single objects and state of this run (see <see cref="RunRegistry"/>).</summary>
     public RunRegistry Registry { get; } = new();
 
+    /// <summary>The buffer <see cref="DrawOrder.Canvases"/> fills.</summary>
+    internal List<Canvas> CanvasOrder { get; } = [];
+
     /// <summary>Tests want a failing handler to fail the test; the game logs it and goes on.</summary>
     public bool RethrowHandlerExceptions { get; set; }
 

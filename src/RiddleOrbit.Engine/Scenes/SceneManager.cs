@@ -87,4 +87,7 @@ public sealed class SceneManager(Runtime runtime)
 
     /// <summary>Roots in drawing order: the survivors' first, then the active scene's.</summary>
     public IEnumerable<GameObject> AllRoots => _survivors.Roots.Concat(ActiveScene.Roots);
+
+    /// <summary>The survivors' roots, then the active scene's, for per-frame walks that must not allocate.</summary>
+    internal (List<GameObject> Survivors, List<GameObject> Scene) RootLists => (_survivors.Roots, ActiveScene.Roots);
 }
