@@ -1,6 +1,5 @@
 using RiddleOrbit.Ads;
 using RiddleOrbit.Engine;
-using RiddleOrbit.Engine.Localization;
 using RiddleOrbit.Game.Core;
 using RiddleOrbit.Game.Scenes;
 
@@ -44,7 +43,7 @@ public sealed class MenuPanel : UIPanelBase
         Set(fingerText, WordIDs.ctl_finger);
         Set(backText, WordIDs.ctl_back);
         // The control lines read as a list, which starts on the reading side of the language.
-        bool rightToLeft = language is { } current && LanguageTable.TryFor(current, out var info) && info.IsRightToLeft;
+        bool rightToLeft = RowMirror.RightToLeft;
         foreach (var line in new[] { tiltText, shakeText, pinchText, fingerText, backText })
             if (line != null) line.alignment = rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
