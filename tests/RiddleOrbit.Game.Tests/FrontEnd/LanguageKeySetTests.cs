@@ -10,16 +10,7 @@ namespace RiddleOrbit.Game.Tests.FrontEnd;
 /// </summary>
 public sealed class LanguageKeySetTests
 {
-    private static SortedSet<string> KeysOf(string folder)
-    {
-        var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(AssetPaths.Lang, folder), "*.json"))
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            foreach (var member in doc.RootElement.EnumerateObject()) keys.Add(member.Name);
-        }
-        return keys;
-    }
+    private static SortedSet<string> KeysOf(string folder) => new(LanguageFiles.Texts(folder).Keys, StringComparer.Ordinal);
 
     public static TheoryData<string> OtherLanguages()
     {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
@@ -36,7 +35,7 @@ public sealed partial class LevelCatalogueTests
         var missing = new List<string>();
         foreach (var folder in Directory.GetDirectories(AssetPaths.Lang).Order(StringComparer.Ordinal))
         {
-            var keys = KeysOf(folder);
+            var keys = KeysOf(Path.GetFileName(folder));
             foreach (var (_, level) in TemplateCatalog.Levels())
                 foreach (var prefix in new[] { "LevelContent", "WinTips", "WinGuide" })
                     if (!keys.Contains(prefix + level.Name)) missing.Add($"{Path.GetFileName(folder)}: {prefix}{level.Name}");
@@ -44,18 +43,9 @@ public sealed partial class LevelCatalogueTests
         Assert.True(missing.Count == 0, "missing level texts:\n" + string.Join("\n", missing));
     }
 
-    private static HashSet<string> KeysOf(string folder)
-    {
-        var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-        var keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var file in Directory.GetFiles(folder, "*.json"))
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), options);
-            foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString()!.Trim().Length > 0) keys.Add(p.Name);
-        }
-        return keys;
-    }
+    /// <summary>The keys holding a text that says something (the game matches keys without regard to case).</summary>
+    private static HashSet<string> KeysOf(string folder) =>
+        new(LanguageFiles.Texts(folder).Where(t => !string.IsNullOrWhiteSpace(t.Value)).Select(t => t.Key), StringComparer.OrdinalIgnoreCase);
 
     public static TheoryData<string> AllLevels => new(TemplateCatalog.Levels().Select(l => l.level.Name));
 
