@@ -9,7 +9,16 @@ namespace RiddleOrbit.Bench;
 /// </summary>
 public static partial class ProcessRuns
 {
-    public static string GameDll => Path.Combine(RepoRoot(), "src", "RiddleOrbit.Desktop", "bin", "Release", "net10.0", "RiddleOrbit.dll");
+    /// <summary>The game as ./play last built it (compiled ahead of time), else the plain Release build.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            string bin = Path.Combine(RepoRoot(), "src", "RiddleOrbit.Desktop", "bin");
+            string played = Path.Combine(bin, "play", "RiddleOrbit.dll");
+            return File.Exists(played) ? played : Path.Combine(bin, "Release", "net10.0", "RiddleOrbit.dll");
+        }
+    }
 
     /// <summary>
     /// Milliseconds from exec to the screenshot of the first frame being on disk (the same for

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using RiddleOrbit.AdServer.Data;
@@ -14,12 +15,15 @@ namespace RiddleOrbit.AdServer;
 public sealed class AdServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    // A socket handed over by the caller: Kestrel listens on its handle but leaves closing it to us.
+    private readonly Socket? _listener;
     private int _disposed;
 
-    private AdServerHost(WebApplication app, Uri baseAddress)
+    private AdServerHost(WebApplication app, Uri baseAddress, Socket? listener = null)
     {
         _app = app;
         BaseAddress = baseAddress;
+        _listener = listener;
     }
 
     /// <summary>The address the server listens on, with a trailing slash, e.g. http://127.0.0.1:41234/.</summary>
@@ -33,12 +37,29 @@ public sealed class AdServerHost : IAsyncDisposable
     public static async Task<AdServerHost> StartAsync(AdServerOptions options, CancellationToken ct = default)
     {
         ArgumentNullException.ThrowIfNull(options);
+        try
+        {
+            return await Start(options, ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            // Taken over whether the server came up or not.
+            options.Listener?.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<AdServerHost> Start(AdServerOptions options, CancellationToken ct)
+    {
         if (string.IsNullOrWhiteSpace(options.DataDirectory))
             throw new ArgumentException("The data folder is required.", nameof(options));
         string dataDir = Path.GetFullPath(options.DataDirectory);
         if (!Directory.Exists(dataDir))
             throw new DirectoryNotFoundException($"Ad server data folder not found: {dataDir}");
         int port = ParseLoopbackPort(options.Url);
+        var listener = options.Listener;
+        if (listener != null && (listener.LocalEndPoint is not IPEndPoint local || !local.Address.Equals(IPAddress.Loopback)))
+            throw new ArgumentException("The listener must be bound to 127.0.0.1.", nameof(options));
         if (options.PublicBaseUrl is { } pub && (!pub.IsAbsoluteUri || (pub.Scheme != Uri.UriSchemeHttp && pub.Scheme != Uri.UriSchemeHttps)))
             throw new ArgumentException("PublicBaseUrl must be an absolute http(s) address.", nameof(options));
 
@@ -59,7 +80,8 @@ public sealed class AdServerHost : IAsyncDisposable
         builder.WebHost.UseKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, port);
+            if (listener != null) k.ListenHandle((ulong)listener.SafeHandle.DangerousGetHandle());
+            else k.Listen(IPAddress.Loopback, port);
             var limits = k.Limits;
             limits.MaxRequestLineSize = RequestLimits.MaxRequestLine;
             limits.MaxRequestHeadersTotalSize = RequestLimits.MaxHeadersTotal;
@@ -93,6 +115,7 @@ public sealed class AdServerHost : IAsyncDisposable
             var data = app.Services.GetRequiredService<AdServerData>();
             data.LogProblems(DataValidator.Validate(dataDir));
             await app.StartAsync(ct).ConfigureAwait(false);
+            if (listener?.LocalEndPoint is IPEndPoint taken) return new AdServerHost(app, new Uri($"http://127.0.0.1:{taken.Port}/"), listener);
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             string? bound = addresses?.FirstOrDefault();
             if (bound is null) throw new InvalidOperationException("Kestrel reported no bound address.");
@@ -101,6 +124,23 @@ public sealed class AdServerHost : IAsyncDisposable
         catch
         {
             await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>A socket listening on 127.0.0.1 at a free port, for <see cref="AdServerOptions.Listener"/>.</summary>
+    public static Socket OpenLoopbackListener()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(512); // Kestrel's own backlog
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
             throw;
         }
     }
@@ -121,6 +161,7 @@ public sealed class AdServerHost : IAsyncDisposable
         finally
         {
             await _app.DisposeAsync().ConfigureAwait(false);
+            _listener?.Dispose();
         }
     }
 

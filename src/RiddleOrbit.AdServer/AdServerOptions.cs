@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace RiddleOrbit.AdServer;
 
 /// <summary>Everything <see cref="AdServerHost"/> can be started with.</summary>
@@ -11,6 +13,13 @@ public sealed class AdServerOptions
     /// Only loopback and plain http are accepted: the embedded server never listens on other interfaces.
     /// </summary>
     public string? Url { get; init; }
+
+    /// <summary>
+    /// A socket already listening on loopback, which the server takes over (and closes) instead of binding
+    /// <see cref="Url"/>: its address is known before the server is up, and connections made meanwhile
+    /// wait in its backlog. See <see cref="AdServerHost.OpenLoopbackListener"/>.
+    /// </summary>
+    public Socket? Listener { get; init; }
 
     /// <summary>
     /// Base used to turn the server-relative page addresses of the campaign file ("/publi/...") into the

@@ -16,12 +16,6 @@ public sealed class AdSettings
     public const int MinReplyBytes = 1024;
     public const int MaxReplyBytes = 4 * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>This app's id on the ad servers.</summary>
     [JsonPropertyName("idApp")] public int IdApp { get; init; }
 
@@ -60,7 +54,7 @@ public sealed class AdSettings
         try
         {
             path ??= DefaultPath;
-            var settings = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Options)
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdSettings)
                 ?? throw new JsonException("the file holds null");
             return settings.WithoutNulls();
         }
@@ -94,3 +88,8 @@ public sealed class AdSettings
 
     private static List<string>? NoNulls(List<string>? list) => list?.Select(s => s ?? "").ToList();
 }
+
+// Generated at build time: reflection-based reading cost the start ~40 ms.
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(AdSettings))]
+internal sealed partial class AdSettingsJson : JsonSerializerContext;

@@ -52,6 +52,30 @@ public sealed class HostTests
         }
     }
 
+    [Fact]
+    public async Task A_listener_handed_over_is_served_and_closed_with_the_server()
+    {
+        var listener = AdServerHost.OpenLoopbackListener();
+        int port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        var host = await AdServerHost.StartAsync(new AdServerOptions { DataDirectory = TestPaths.RealDataDir(), Listener = listener });
+        Assert.Equal(new Uri($"http://127.0.0.1:{port}/"), host.BaseAddress);
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync(new Uri(host.BaseAddress, "publi/htmls/defaultInterAndroid.html"))).StatusCode);
+        await host.DisposeAsync();
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => client.GetAsync(host.BaseAddress));
+    }
+
+    [Fact]
+    public async Task A_listener_handed_to_a_server_that_cannot_start_is_closed()
+    {
+        var listener = AdServerHost.OpenLoopbackListener();
+        int port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        await Assert.ThrowsAsync<DirectoryNotFoundException>(() =>
+            AdServerHost.StartAsync(new AdServerOptions { DataDirectory = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString()), Listener = listener }));
+        using var c = new TcpClient();
+        await Assert.ThrowsAnyAsync<SocketException>(() => c.ConnectAsync(IPAddress.Loopback, port));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:{0}")]
     [InlineData("http://127.0.0.1:{0}/")]

@@ -13,17 +13,20 @@ public class BackgroundStartTests
     {
         var start = BackgroundStart.Begin(new LaunchOptions { AdServer = choice });
         Assert.Null(start.AdServer);
-        start.Abandon();
+        Assert.Null(start.AdServerAddress);
     }
 
     [Fact]
-    public async Task The_embedded_server_comes_up_meanwhile_and_an_abandoned_one_is_stopped()
+    public async Task The_embedded_server_answers_at_the_address_given_before_it_is_up()
     {
         var start = BackgroundStart.Begin(new LaunchOptions());
-        var server = await start.AdServer!;
+        var address = Assert.IsType<Uri>(start.AdServerAddress);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-        using (var answer = await http.GetAsync(server.BaseAddress)) Assert.NotNull(answer);
-        start.Abandon();
-        await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetAsync(server.BaseAddress));
+        // Asked at once: the request waits in the socket's backlog until the server takes it.
+        using (var answer = await http.GetAsync(address)) Assert.NotNull(answer);
+        var server = await start.AdServer!;
+        Assert.Equal(address, server.BaseAddress);
+        await server.DisposeAsync();
+        await Assert.ThrowsAnyAsync<HttpRequestException>(() => http.GetAsync(address));
     }
 }

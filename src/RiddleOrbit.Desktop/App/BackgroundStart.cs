@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using RiddleOrbit.AdServer;
 using RiddleOrbit.Desktop.Cli;
 using RiddleOrbit.Engine.Assets;
@@ -12,25 +14,35 @@ namespace RiddleOrbit.Desktop.App;
 /// </summary>
 public sealed class BackgroundStart
 {
-    private BackgroundStart(Task<AdServerHost>? adServer) => AdServer = adServer;
+    private BackgroundStart(Uri? address, Task<AdServerHost>? adServer)
+    {
+        AdServerAddress = address;
+        AdServer = adServer;
+    }
+
+    /// <summary>
+    /// The embedded server's address, known at once: its socket listens from the start, and requests
+    /// made before the server is up wait in its backlog. Null when there is none or it could not listen.
+    /// </summary>
+    public Uri? AdServerAddress { get; }
 
     /// <summary>The embedded server being started; null when the options ask for none.</summary>
     public Task<AdServerHost>? AdServer { get; }
 
-    /// <summary>Stops the server once it is up, for a run that ends before the game starts.</summary>
-    public void Abandon()
-    {
-        if (AdServer == null) return;
-        try { AdServer.GetAwaiter().GetResult().DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5)); }
-        catch (Exception e) { Log.Debug($"the unused ad server did not stop cleanly: {e.Message}"); }
-    }
-
     public static BackgroundStart Begin(LaunchOptions options)
     {
         Task.Run(WarmText);
-        return new BackgroundStart(options.AdServer is AdServerChoice.Embedded
-            ? Task.Run(() => AdServerHost.StartAsync(AssetPaths.AdServer))
-            : null);
+        if (options.AdServer is not AdServerChoice.Embedded) return new BackgroundStart(null, null);
+        try
+        {
+            var server = new AdServerOptions { DataDirectory = AssetPaths.AdServer, Listener = AdServerHost.OpenLoopbackListener() };
+            var address = new Uri($"http://127.0.0.1:{((IPEndPoint)server.Listener.LocalEndPoint!).Port}/");
+            return new BackgroundStart(address, Task.Run(() => AdServerHost.StartAsync(server)));
+        }
+        catch (Exception e) when (e is DirectoryNotFoundException or SocketException)
+        {
+            return new BackgroundStart(null, Task.FromException<AdServerHost>(e));
+        }
     }
 
     // The first label would otherwise load ICU and the fonts on the main thread; the engine is

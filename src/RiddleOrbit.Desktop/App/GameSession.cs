@@ -11,6 +11,7 @@ using RiddleOrbit.Game;
 using RiddleOrbit.Rendering.Drawing;
 using RiddleOrbit.Rendering.Showcase;
 using RiddleOrbit.Rendering.Sprites;
+using RiddleOrbit.Rendering.Surfaces;
 
 namespace RiddleOrbit.Desktop.App;
 
@@ -22,7 +23,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console;
-    private AdServerHost? _adServer;
+    private Task<AdServerHost>? _adServer;
 
     private GameSession(LaunchOptions options, FileLogSink fileLog, ConsoleLogSink console)
     {
@@ -73,7 +74,7 @@ public sealed class GameSession : IDisposable
 
         var launch = new GameLaunchOptions
         {
-            Scene = Options.Scene, Level = Options.Level, Language = Options.Language, AdServer = AdServerAddress(background.AdServer),
+            Scene = Options.Scene, Level = Options.Level, Language = Options.Language, AdServer = AdServerAddress(background),
             DataDirectory = Folders.DataDirectory,
         };
         bool started = false;
@@ -94,21 +95,25 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private Uri? AdServerAddress(Task<AdServerHost>? starting)
+    /// <summary>
+    /// Steps the first frame and draws it offscreen, so that its pictures and texts are in the
+    /// caches the window's first frame then draws from.
+    /// </summary>
+    public void PrepareFirstFrame()
+    {
+        Runtime.Step(0);
+        using var surface = new CpuSurface(Runtime.Screen.width, Runtime.Screen.height);
+        new SceneRenderer(Renderer.Sprites, Renderer.TextEngine).Render(Runtime, surface.Canvas);
+    }
+
+    private Uri? AdServerAddress(BackgroundStart background)
     {
         if (Options.AdServer is AdServerChoice.Remote r) return r.Address;
-        if (starting == null) return null;
-        try
-        {
-            _adServer = starting.GetAwaiter().GetResult();
-            Log.Info($"ad server on {_adServer.BaseAddress}");
-            return _adServer.BaseAddress;
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"the embedded ad server did not start ({e.Message}); ads are off");
-            return null;
-        }
+        _adServer = background.AdServer;
+        _adServer?.ContinueWith(t => Log.Warning($"the embedded ad server did not start ({t.Exception!.GetBaseException().Message}); ads are off"),
+            TaskContinuationOptions.OnlyOnFaulted);
+        if (background.AdServerAddress is { } address) Log.Info($"ad server on {address}");
+        return background.AdServerAddress;
     }
 
     private static string? SpritesFolder()
@@ -123,7 +128,14 @@ public sealed class GameSession : IDisposable
         Runtime.Prefs.Save();
         if (_adServer != null)
         {
-            try { _adServer.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5)); }
+            try
+            {
+                if (_adServer.Wait(TimeSpan.FromSeconds(5))) _adServer.Result.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+            }
+            catch (AggregateException) when (_adServer.IsFaulted)
+            {
+                // it never started: said when it failed
+            }
             catch (Exception e) { Log.Warning($"ad server did not stop cleanly: {e.Message}"); }
         }
         (Runtime.Audio as IDisposable)?.Dispose();

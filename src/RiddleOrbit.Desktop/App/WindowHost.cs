@@ -23,18 +23,20 @@ public static class WindowHost
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var background = BackgroundStart.Begin(options);
+        // Opening the window is the slowest step of the start, and nothing of the game needs it:
+        // the game is set up, and its first frame's pictures made, while the window opens.
+        var starting = Task.Run(() => StartSession(options, background));
         if (!OpenWindow(options))
         {
             output.WriteLine("could not open a window (no display?); run with --headless for a windowless run");
-            background.Abandon();
+            starting.GetAwaiter().GetResult().Dispose();
             return 1;
         }
         IPresenter? presenter = null;
         try
         {
-            using var session = GameSession.Start(options, background, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()),
-                (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             presenter = CreatePresenter(options.Renderer);
+            using var session = starting.GetAwaiter().GetResult();
             SyncScreen(session.Runtime);
             if (options.Script != null) return RunScript(session, presenter, options.Script, output);
             return Loop(session, presenter, options, output);
@@ -46,8 +48,20 @@ public static class WindowHost
         }
     }
 
+    // Laid out for the size the window is asked for; a window the screen makes smaller is a resize.
+    private static GameSession StartSession(LaunchOptions options, BackgroundStart background)
+    {
+        var session = GameSession.Start(options, background, new WindowClipboard(), () => RaylibAudio.Open(AudioFolder()),
+            options.Size ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight));
+        // A script counts its own frames from the start.
+        if (options.Script == null) session.PrepareFirstFrame();
+        return session;
+    }
+
     private static bool OpenWindow(LaunchOptions options)
     {
+        // The window library crashes the process inside its start when there is no X display to open.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (w, h) = options.Size ?? (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using RiddleOrbit.Engine.Logging;
 
@@ -26,10 +28,25 @@ public sealed class JsonLinesAnalytics(string filePath) : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            var line = JsonSerializer.Serialize(new { time = DateTimeOffset.UtcNow.ToString("O"), name, value });
-            File.AppendAllText(filePath, line + "\n");
+            File.AppendAllText(filePath, Line(DateTimeOffset.UtcNow, name, value) + "\n");
         }
         catch (IOException e) { Log.Warning($"analytics event {name} not written: {e.Message}"); }
         catch (UnauthorizedAccessException e) { Log.Warning($"analytics event {name} not written: {e.Message}"); }
+    }
+
+    // Written by hand: a reflection serializer costs the first event tens of milliseconds.
+    private static string Line(DateTimeOffset time, string name, float? value)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O"));
+            json.WriteString("name", name);
+            if (value is { } v) json.WriteNumber("value", v);
+            else json.WriteNull("value");
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -15,12 +15,6 @@ namespace RiddleOrbit.Game.Core;
 /// </summary>
 public sealed class LinkSettings
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The game's page in the web app store (http or https).</summary>
     [JsonPropertyName("storePage")] public string StorePage { get; init; } = "";
 
@@ -38,7 +32,7 @@ public sealed class LinkSettings
         try
         {
             path ??= DefaultPath;
-            read = JsonSerializer.Deserialize<LinkSettings>(File.ReadAllText(path), Options)
+            read = JsonSerializer.Deserialize(File.ReadAllText(path), LinkSettingsJson.Default.LinkSettings)
                 ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -85,3 +79,8 @@ public sealed class LinkSettings
         return "";
     }
 }
+
+// Generated at build time: reflection-based reading cost the start ~40 ms.
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(LinkSettings))]
+internal sealed partial class LinkSettingsJson : JsonSerializerContext;
