@@ -8,6 +8,7 @@ public sealed class GameObject : Object
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
 
     public RectTransform transform { get; }
     public string tag { get; set; } = "Untagged";
@@ -32,16 +33,34 @@ public sealed class GameObject : Object
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => _activeSelf && !IsDestroying && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    /// <summary>
+    /// Active itself, not being destroyed, and under active parents. Read per behaviour per frame,
+    /// so it is kept up to date by whatever changes it rather than walked up on every read.
+    /// </summary>
+    public bool activeInHierarchy => _activeInHierarchy;
 
     public Scenes.Scene? scene => transform.root.gameObject.OwnScene;
 
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
-        bool wasActive = activeInHierarchy;
+        bool wasActive = _activeInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         if (wasActive != activeInHierarchy) Runtime.Current.Lifecycle.OnHierarchyActiveChanged(this, !wasActive);
+    }
+
+    /// <summary>
+    /// Recomputes <see cref="activeInHierarchy"/> after the object's own activity, destruction or
+    /// parent changed. A child's value depends only on its own state and its parent's value, so
+    /// the walk down stops wherever nothing flipped.
+    /// </summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && !IsDestroying && (transform.parent?.gameObject._activeInHierarchy ?? true);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        foreach (var child in transform.Children) child.gameObject.RefreshActiveInHierarchy();
     }
 
     public IReadOnlyList<Component> Components => _components;

@@ -127,6 +127,7 @@ public sealed class Runtime
         obj.IsDestroying = true;
         if (obj is GameObject go)
         {
+            go.RefreshActiveInHierarchy();
             foreach (var c in go.Components) c.IsDestroying = true;
             foreach (var child in go.transform.Children) MarkDestroying(child.gameObject);
         }

@@ -37,6 +37,7 @@ public abstract class Transform : Component
         parent?._children.Remove((RectTransform)this);
         var rt = (RectTransform)this;
         parent = (RectTransform?)newParent;
+        gameObject.RefreshActiveInHierarchy();
         if (parent != null) parent._children.Add(rt);
         else Runtime.Current.Scenes.AdoptRoot(gameObject);
         AfterParentChange(worldPositionStays);
