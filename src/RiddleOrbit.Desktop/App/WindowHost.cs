@@ -104,7 +104,7 @@ public static class WindowHost
         var rt = session.Runtime;
         var input = new RaylibInput();
         var clock = Stopwatch.StartNew();
-        double last = 0, lastChange = 0;
+        double last = 0, lastChange = 0, lastTrim = 0;
         int frames = 0, target = options.Screenshot != null ? options.Frames ?? HeadlessHost.DefaultScreenshotFrames : int.MaxValue;
         while (!Raylib.WindowShouldClose())
         {
@@ -120,6 +120,12 @@ public static class WindowHost
                 lastChange = now;
                 presenter.Present(rt, session.Renderer);
                 if (session.Renderer.FramesDrawn == 1) LogFirstFrame();
+            }
+            if (now - lastTrim > TrimEverySeconds)
+            {
+                lastTrim = now;
+                session.Renderer.Trim();
+                presenter.Trim();
             }
             Raylib.PollInputEvents();
             if (++frames >= target)
@@ -167,6 +173,9 @@ public static class WindowHost
         using var self = Process.GetCurrentProcess();
         Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
     }
+
+    // Rasters and textures of what is no longer drawn are let go of even on a still screen.
+    private const double TrimEverySeconds = 1;
 
     // A screen unchanged for a while is stepped at half rate: the first reaction to a touch may
     // come a frame later, and everything after it runs at the full rate again.

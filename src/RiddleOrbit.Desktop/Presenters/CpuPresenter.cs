@@ -54,6 +54,9 @@ public sealed unsafe class CpuPresenter : IPresenter
         return new FrameTiming(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
     }
 
+    // Pictures are drawn straight from the renderer's own cache: nothing of them is kept here.
+    public void Trim() { }
+
     public void Resize(int width, int height)
     {
         if (width == _surface.Width && height == _surface.Height) return;

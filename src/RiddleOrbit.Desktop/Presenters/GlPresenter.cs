@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using RiddleOrbit.Engine;
 using RiddleOrbit.Rendering.Drawing;
+using RiddleOrbit.Rendering.Sprites;
 using SkiaSharp;
 
 namespace RiddleOrbit.Desktop.Presenters;
@@ -46,6 +47,8 @@ public sealed class GlPresenter : IPresenter
             reason = "Skia could not create an OpenGL context";
             return null;
         }
+        // As many textures as the renderer keeps rasters: Skia's own default is twice that.
+        context.SetResourceCacheLimit(RasterCache.DefaultBudgetBytes);
         var presenter = new GlPresenter(gl, context, width, height);
         if (presenter._surface == null)
         {
@@ -69,6 +72,9 @@ public sealed class GlPresenter : IPresenter
         long t3 = Stopwatch.GetTimestamp();
         return new FrameTiming(CpuPresenter.Ms(t0, t1), CpuPresenter.Ms(t1, t2), CpuPresenter.Ms(t2, t3));
     }
+
+    // Textures of pictures the renderer has let go of, and of sizes no longer drawn.
+    public void Trim() => _context.PurgeUnusedResources(RasterCache.StaleAfterMs);
 
     public void Resize(int width, int height)
     {

@@ -16,4 +16,7 @@ public interface IPresenter : IDisposable
 
     /// <summary>The window's drawable size changed.</summary>
     void Resize(int width, int height);
+
+    /// <summary>Frees what the presenter keeps of pictures no longer drawn.</summary>
+    void Trim();
 }

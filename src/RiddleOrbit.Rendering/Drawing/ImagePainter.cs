@@ -64,7 +64,16 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         }
         _paint.Color = new SKColor(255, 255, 255, Colours.Byte(tint.a * alpha));
         _paint.ColorFilter = TintFilter(tint);
-        if (wPx * hPx >= BlitArea && IsAxisAligned(canvas.TotalMatrix) && SizeIsSteady(image, canvas.TotalMatrix.MapRect(area)))
+        var device = canvas.TotalMatrix.MapRect(area);
+        bool blit = wPx * hPx >= BlitArea && IsAxisAligned(canvas.TotalMatrix) && SizeIsSteady(image, device);
+        // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to rasterise or tint.
+        float bleed = art.Bleed * Math.Min(device.Width, device.Height) + 1;
+        if (!SKRect.Inflate(device, bleed, bleed).IntersectsWith(canvas.DeviceClipBounds))
+        {
+            _paint.ColorFilter = null;
+            return;
+        }
+        if (blit)
             Blit(canvas, name, art, area, clear);
         else
         {
@@ -102,8 +111,6 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         }
         var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
         var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
-        // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to tint.
-        if (!dest.IntersectsWith(canvas.DeviceClipBounds)) return;
         if (_paint.ColorFilter is { } filter)
         {
             raster = _tinted.Get(raster, _tint, filter);

@@ -53,6 +53,9 @@ public sealed class SceneRenderer : INodeVisitor
     public bool HasChanged(Runtime runtime) =>
         _lastDrawn != _signature.Compute(runtime, TextStyles.CurrentLanguageTag(runtime));
 
+    /// <summary>Lets go of the pictures not drawn for a while (see <see cref="RasterCache.Trim"/>).</summary>
+    public void Trim() => Sprites.Cache.Trim();
+
     /// <summary>Forgets the last frame (the target was lost or resized), so the next one is drawn.</summary>
     public void Invalidate() => _lastDrawn = null;
 

@@ -9,8 +9,10 @@ namespace RiddleOrbit.Rendering.Sprites;
 /// Sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
 /// a few times rather than every frame, and a picture is never drawn more than one step enlarged.
 /// </summary>
-public sealed class RasterCache(long budgetBytes = 128L * 1024 * 1024, Func<long>? clockMs = null)
+public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetBytes, Func<long>? clockMs = null)
 {
+    public const long DefaultBudgetBytes = 128L << 20;
+
     /// <summary>A raster not drawn for this long is dropped when another is made.</summary>
     public const long StaleAfterMs = 10_000;
 
@@ -30,6 +32,9 @@ public sealed class RasterCache(long budgetBytes = 128L * 1024 * 1024, Func<long
     public long Hits { get; private set; }
     public long Misses { get; private set; }
     public int Count => _index.Count;
+
+    /// <summary>Bytes of the rasters held.</summary>
+    public long Bytes => _bytes;
 
     /// <summary>Rounds a pixel length up to its bucket.</summary>
     public static int Bucket(float pixels)
@@ -59,10 +64,24 @@ public sealed class RasterCache(long budgetBytes = 128L * 1024 * 1024, Func<long
         }
         Misses++;
         var entry = Rasterise(key, art, w, h);
-        long now = entry.LastDrawn = _now();
+        entry.LastDrawn = _now();
         _index[key] = _order.AddFirst(entry);
         _bytes += entry.Bytes;
-        while (_order.Count > 1 && (_bytes > budgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
+        Drop(keep: 1);
+        return (entry.Image, entry.Content);
+    }
+
+    /// <summary>
+    /// Drops the rasters not drawn for a while. Rasterising does it too; a screen left still makes
+    /// none, so its host calls this now and then.
+    /// </summary>
+    public void Trim() => Drop(keep: 0);
+
+    // Least recently drawn first, beyond the budget or stale; the newest few are kept whatever they cost.
+    private void Drop(int keep)
+    {
+        long now = _now();
+        while (_order.Count > keep && (_bytes > budgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
         {
             var last = _order.Last!;
             _order.RemoveLast();
@@ -70,7 +89,6 @@ public sealed class RasterCache(long budgetBytes = 128L * 1024 * 1024, Func<long
             _bytes -= last.Value.Bytes;
             last.Value.Image.Dispose();
         }
-        return (entry.Image, entry.Content);
     }
 
     public void Clear()
