@@ -8,7 +8,8 @@ using RiddleOrbit.Rendering.Surfaces;
 // over the measured frames of a busy scene; the bare Skia floor shows what the engine adds.
 // Then the game's own screens, and the real binary: start-up, idle CPU and memory.
 // Arguments: [frames] [--runs N] [--game-only] (only the game's screens and binary)
-// or --pictures DIR: the screens' settled frames as PNG files, to show a speed-up changed no pixel.
+// or --pictures DIR: the screens' settled frames as PNG files, to show a speed-up changed no pixel
+// (and beside each, its hand-written plain drawing).
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
 int runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(a => int.TryParse(a, out var r) ? r : 0).FirstOrDefault(5);
 bool gameOnly = args.Contains("--game-only");
@@ -65,11 +66,17 @@ void GameFigures(int frames, int runs)
     output.WriteLine("the game's screens, 720x1280 on the CPU surface (first draw after the load; a still frame = step + change check,");
     output.WriteLine("drawn only when it changed; redraw = a full draw of the settled screen, ms median / p99;");
     output.WriteLine("replay = the same frame's Skia commands replayed with no engine)");
-    output.WriteLine($"{"screen",-16} {"first draw",10}  {"B/still frame",13}  {"still drawn",11}  {"redraw",-13}  {"replay",-13}");
+    output.WriteLine("plain = the same screen written by hand in plain SkiaSharp (PlainScreens.cs), as an app that knows its picture");
+    output.WriteLine("would draw it: every picture rasterised once at exactly its drawn size and place, labels shaped once into text");
+    output.WriteLine("blobs; a frame is the opaque background copied once, then each image unscaled, the blobs and the plain shapes,");
+    output.WriteLine("only what is in view. Measured as redraw is; vs plain = redraw / plain. A replay keeps the engine's choices of");
+    output.WriteLine("what to draw; plain shows what those choices cost.");
+    output.WriteLine($"{"screen",-16} {"first draw",10}  {"B/still frame",13}  {"still drawn",11}  {"redraw",-13}  {"replay",-13}  {"plain",-13}  vs plain");
     foreach (var screen in ScreenRuns.Screens)
     {
         var r = ScreenRuns.Run(screen, 720, 1280, frames);
-        output.WriteLine($"{r.Screen,-16} {r.FirstDrawMs,8:0.0}ms  {r.BytesPerStillFrame,13:0}  {r.StillFramesDrawn + "/" + r.StillFrames,11}  {r.Redraw}  {r.Replay}");
+        string ratio = double.IsNaN(r.Plain.Median) ? "" : $"{r.Redraw.Median / r.Plain.Median:0.00}x";
+        output.WriteLine($"{r.Screen,-16} {r.FirstDrawMs,8:0.0}ms  {r.BytesPerStillFrame,13:0}  {r.StillFramesDrawn + "/" + r.StillFrames,11}  {r.Redraw}  {r.Replay}  {r.Plain}  {ratio}");
     }
     output.WriteLine($"level select drawn at 60 window sizes in turn: resident memory grew {ScreenRuns.ResizeGrowthMb(ScreenRuns.Screens.First(x => x.Name == "level select"), 60):0} MB");
     output.WriteLine();

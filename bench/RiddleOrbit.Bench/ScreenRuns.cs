@@ -28,7 +28,7 @@ public static class ScreenRuns
         new("credits", "Creditos", null),
     ];
 
-    public sealed record Result(string Screen, double FirstDrawMs, double BytesPerStillFrame, int StillFramesDrawn, int StillFrames, Spread Redraw, Spread Replay);
+    public sealed record Result(string Screen, double FirstDrawMs, double BytesPerStillFrame, int StillFramesDrawn, int StillFrames, Spread Redraw, Spread Replay, Spread Plain);
 
     public static Result Run(GameScreen screen, int w, int h, int frames)
     {
@@ -49,32 +49,54 @@ public static class ScreenRuns
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)still;
         int drawn = (int)(renderer.FramesDrawn - drawnBefore);
 
-        var redraw = new List<double>();
-        for (int i = 0; i < frames; i++)
+        var redraw = Time(frames, () =>
         {
-            long s = Stopwatch.GetTimestamp();
             renderer.Render(rt, surface.Canvas);
             surface.Surface.Flush();
-            redraw.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
-        }
+        });
         // The same frame as Skia commands, replayed with no engine: what the engine's walk adds.
         using var recorder = new SkiaSharp.SKPictureRecorder();
         renderer.Render(rt, recorder.BeginRecording(new SkiaSharp.SKRect(0, 0, w, h)));
         using var picture = recorder.EndRecording();
-        var replay = new List<double>();
+        var replay = Time(frames, () =>
+        {
+            surface.Canvas.DrawPicture(picture);
+            surface.Surface.Flush();
+        });
+        // The same picture drawn by hand from prepared images and text: what the engine's choices of what to draw cost.
+        var plain = Spread.None;
+        if ((w, h) == (PlainScreens.Width, PlainScreens.Height) && PlainScreens.Prepare(screen.Name) is { } frame)
+        {
+            using (frame)
+            {
+                for (int i = 0; i < 30; i++) frame.Draw(surface.Canvas);
+                plain = Time(frames, () =>
+                {
+                    frame.Draw(surface.Canvas);
+                    surface.Surface.Flush();
+                });
+            }
+        }
+        return new Result(screen.Name, first, perFrame, drawn, still, redraw, replay, plain);
+    }
+
+    // Milliseconds of each of the frames, one call of draw each.
+    private static Spread Time(int frames, Action draw)
+    {
+        var ms = new List<double>(frames);
         for (int i = 0; i < frames; i++)
         {
             long s = Stopwatch.GetTimestamp();
-            surface.Canvas.DrawPicture(picture);
-            surface.Surface.Flush();
-            replay.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
+            draw();
+            ms.Add(OffscreenRuns.Ms(s, Stopwatch.GetTimestamp()));
         }
-        return new Result(screen.Name, first, perFrame, drawn, still, Spread.Of(redraw), Spread.Of(replay));
+        return Spread.Of(ms);
     }
 
     /// <summary>
     /// Writes each screen's settled frame (drawn as the window draws it) to <paramref name="folder"/>,
-    /// or, where the folder has it already, says how far the frame now differs from it.
+    /// or, where the folder has it already, says how far the frame now differs from it. Beside each,
+    /// "NAME.plain.png": the hand-written drawing of the same screen, to check by eye that it shows the same.
     /// </summary>
     public static void SavePictures(string folder, int w, int h)
     {
@@ -86,12 +108,28 @@ public static class ScreenRuns
             using var surface = new CpuSurface(w, h);
             for (int i = 0; i < 240; i++) StepAndDraw(rt, renderer, surface);
             renderer.Render(rt, surface.Canvas);
-            using var image = surface.Surface.Snapshot();
-            using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
-            string file = Path.Combine(folder, screen.Name.Replace(' ', '-') + ".png");
-            if (File.Exists(file)) Console.WriteLine($"{screen.Name}: {Difference(file, image)}");
-            else File.WriteAllBytes(file, png.ToArray());
+            string name = screen.Name.Replace(' ', '-');
+            Save(surface, Path.Combine(folder, name + ".png"), screen.Name);
+            if ((w, h) != (PlainScreens.Width, PlainScreens.Height) || PlainScreens.Prepare(screen.Name) is not { } plain) continue;
+            using (plain)
+            {
+                surface.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+                plain.Draw(surface.Canvas);
+            }
+            Save(surface, Path.Combine(folder, name + ".plain.png"), screen.Name + " (plain)");
         }
+    }
+
+    private static void Save(CpuSurface surface, string file, string what)
+    {
+        using var image = surface.Surface.Snapshot();
+        if (File.Exists(file))
+        {
+            Console.WriteLine($"{what}: {Difference(file, image)}");
+            return;
+        }
+        using var png = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, png.ToArray());
     }
 
     // Against the picture already there: how many pixels differ, and by how much at most.
