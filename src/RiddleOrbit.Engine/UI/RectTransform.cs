@@ -59,30 +59,25 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private Vector2 ParentSize => parent?.rect.size ?? Vector2.Zero;
-
     /// <summary>The rectangle in local units, relative to the pivot.</summary>
-    public Rect rect
-    {
-        get
-        {
-            var size = parent == null && RootSizeProvider != null
-                ? RootSizeProvider()
-                : ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect rect => parent == null && RootSizeProvider != null ? RectOfSize(RootSizeProvider()) : RectIn(parent?.rect ?? default);
+
+    /// <summary>
+    /// <see cref="rect"/> inside the parent's rectangle: a walk down the tree has that already, so
+    /// nothing is worked out again up the parents.
+    /// </summary>
+    public Rect RectIn(in Rect parentRect) =>
+        parent == null && RootSizeProvider != null ? rect : RectOfSize(parentRect.size * (_anchorMax - _anchorMin) + _sizeDelta);
+
+    private Rect RectOfSize(Vector2 size) => new(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>Where the anchored position is measured from, in the parent's local units.</summary>
-    private Vector2 AnchorReference
+    private Vector2 AnchorReference => parent == null ? Vector2.Zero : AnchorReferenceIn(parent.rect);
+
+    private Vector2 AnchorReferenceIn(in Rect parentRect)
     {
-        get
-        {
-            if (parent == null) return Vector2.Zero;
-            var pr = parent.rect;
-            var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
-            return pr.min + pr.size * anchor;
-        }
+        var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return parentRect.min + parentRect.size * anchor;
     }
 
     /// <summary>Position of the pivot relative to the parent's pivot.</summary>
@@ -92,10 +87,22 @@ public sealed class RectTransform : Transform
         set { _anchoredPosition = value.XY() - AnchorReference; _z = value.Z; }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_rotationZ * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(localPosition.XY());
+    public Matrix3x2 LocalMatrix => LocalMatrixIn(parent?.rect ?? default);
+
+    /// <summary><see cref="LocalMatrix"/> inside the parent's rectangle (see <see cref="RectIn"/>).</summary>
+    public Matrix3x2 LocalMatrixIn(in Rect parentRect)
+    {
+        var m = ScaleRotation();
+        var t = (parent == null ? Vector2.Zero : AnchorReferenceIn(parentRect)) + _anchoredPosition;
+        m.M31 = t.X;
+        m.M32 = t.Y;
+        return m;
+    }
+
+    // Most things are not turned: no sine and cosine for them.
+    private Matrix3x2 ScaleRotation() => _rotationZ == 0
+        ? Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        : Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_rotationZ * MathF.PI / 180f);
 
     /// <summary>Local units to screen pixels (y up, origin bottom-left).</summary>
     public Matrix3x2 WorldMatrix
@@ -108,8 +115,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private Matrix3x2 LocalRootMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_rotationZ * MathF.PI / 180f);
+    private Matrix3x2 LocalRootMatrix => ScaleRotation();
 
     /// <summary>
     /// World position of the pivot: world units of the main camera under a camera canvas, screen
@@ -179,7 +185,7 @@ public sealed class RectTransform : Transform
 
     public void SetSizeWithCurrentAnchors(bool horizontal, float size)
     {
-        var parentSize = ParentSize * (_anchorMax - _anchorMin);
+        var parentSize = (parent?.rect.size ?? Vector2.Zero) * (_anchorMax - _anchorMin);
         if (horizontal) _sizeDelta = _sizeDelta with { X = size - parentSize.X };
         else _sizeDelta = _sizeDelta with { Y = size - parentSize.Y };
     }

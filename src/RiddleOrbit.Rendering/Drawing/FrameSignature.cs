@@ -25,10 +25,10 @@ internal sealed class FrameSignature : INodeVisitor
         return _h;
     }
 
-    public bool Enter(RectTransform node, in Matrix3x2 world, float alpha)
+    public bool Enter(RectTransform node, in Matrix3x2 world, in Rect rect, float alpha)
     {
         Add(world.M11); Add(world.M12); Add(world.M21); Add(world.M22); Add(world.M31); Add(world.M32);
-        var r = node.rect;
+        var r = rect;
         Add(r.x); Add(r.y); Add(r.width); Add(r.height);
         Add(alpha);
         var components = node.gameObject.Components;

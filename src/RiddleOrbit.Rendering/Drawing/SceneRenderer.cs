@@ -85,9 +85,9 @@ public sealed class SceneRenderer : INodeVisitor
         return true;
     }
 
-    bool INodeVisitor.Enter(RectTransform node, in Matrix3x2 world, float alpha)
+    bool INodeVisitor.Enter(RectTransform node, in Matrix3x2 world, in Rect rect, float alpha)
     {
-        var r = node.rect;
+        var r = rect;
         if (!float.IsFinite(r.width) || !float.IsFinite(r.height)) return false;
         // Element space: origin at the rectangle's top-left, y down, in local units.
         var toElement = new Matrix3x2(1, 0, 0, -1, r.xMin, r.yMax) * world * Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(0, _screenHeight);
