@@ -89,12 +89,18 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
 
     // A picture whose size changes from frame to frame (a popping panel) would be rasterised
     // afresh every frame at its exact size; it goes through the size buckets until it settles.
+    // A picture seen for the first time is taken to be settled, as most are: rasterising it first
+    // in a bucket would only make it twice.
     private readonly ConditionalWeakTable<Image, StrongBox<SKSizeI>> _lastSize = new();
 
     private bool SizeIsSteady(Image image, SKRect device)
     {
         var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
-        var last = _lastSize.GetOrCreateValue(image);
+        if (!_lastSize.TryGetValue(image, out var last))
+        {
+            _lastSize.Add(image, new StrongBox<SKSizeI>(size));
+            return true;
+        }
         bool steady = last.Value == size;
         last.Value = size;
         return steady;
@@ -109,7 +115,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
             clear.Apply(canvas);
             return;
         }
-        var (raster, content) = sprites.Cache.Get(name, art, snapped.Width, snapped.Height, exact: true);
+        if (sprites.Cache.GetOrNote(name, art, snapped.Width, snapped.Height, exact: true) is not var (raster, content)) return;
         var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
         if (_paint.ColorFilter is { } filter)
         {
@@ -137,7 +143,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
 
     private void Stretch(SKCanvas canvas, string name, SpriteArt art, SKRect area, float wPx, float hPx)
     {
-        var (raster, content) = sprites.Cache.Get(name, art, wPx, hPx);
+        if (sprites.Cache.GetOrNote(name, art, wPx, hPx) is not var (raster, content)) return;
         // The raster carries bleed (shadows) around the content; stretch it so content meets the area.
         float sx = area.Width / content.Width, sy = area.Height / content.Height;
         var dest = new SKRect(area.Left - content.Left * sx, area.Top - content.Top * sy,

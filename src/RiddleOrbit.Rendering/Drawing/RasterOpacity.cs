@@ -23,10 +23,15 @@ internal sealed class RasterOpacity
         if (raster.AlphaType == SKAlphaType.Opaque) return true;
         using var pixels = raster.PeekPixels();
         if (pixels == null || pixels.BytesPerPixel != 4 || pixels.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888)) return false;
+        // Read once: each of these is a call into the native library.
+        int width = pixels.Width, height = pixels.Height, rowBytes = pixels.RowBytes;
         byte* row = (byte*)pixels.GetPixels();
-        for (int y = 0; y < pixels.Height; y++, row += pixels.RowBytes)
-            for (int x = 3; x < pixels.Width * 4; x += 4)
-                if (row[x] != 255) return false;
+        for (int y = 0; y < height; y++, row += rowBytes)
+        {
+            // Alpha is the top byte of each little-endian pixel in both layouts.
+            foreach (uint pixel in new ReadOnlySpan<uint>(row, width))
+                if (pixel < 0xFF000000u) return false;
+        }
         return true;
     }
 }

@@ -62,6 +62,18 @@ public sealed class SceneRenderer : INodeVisitor
     /// <summary>Draws the whole frame. The canvas is device pixels, y down, the runtime's screen size.</summary>
     public void Render(Runtime runtime, SKCanvas canvas)
     {
+        // The pictures a frame lacks (a new screen's) are made side by side rather than one after
+        // another, and then the frame is drawn again with all of them.
+        Sprites.Cache.Collecting = true;
+        bool lacked;
+        try { DrawFrame(runtime, canvas); }
+        finally { lacked = Sprites.Cache.RasteriseWanted(); }
+        if (lacked) DrawFrame(runtime, canvas);
+        FramesDrawn++;
+    }
+
+    private void DrawFrame(Runtime runtime, SKCanvas canvas)
+    {
         _language = TextStyles.CurrentLanguageTag(runtime);
         _lastDrawn = _signature.Compute(runtime, _language);
         _canvas = canvas;
@@ -74,7 +86,6 @@ public sealed class SceneRenderer : INodeVisitor
         SceneWalker.Walk(runtime, this);
         _clear.Apply(canvas);
         canvas.ResetMatrix();
-        FramesDrawn++;
     }
 
     /// <summary>Draws only when something changed (or <paramref name="force"/>); true when it drew.</summary>

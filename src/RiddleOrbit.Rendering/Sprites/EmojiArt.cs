@@ -23,6 +23,9 @@ public sealed class EmojiArt : SpriteArt
 
     public override float? AspectRatio => _ink.IsEmpty ? 1f : _ink.Width / _ink.Height;
 
+    // It draws a shared text layout.
+    public override bool PaintsConcurrently => false;
+
     public override void Paint(SKCanvas canvas, SKRect area)
     {
         if (_ink.IsEmpty) return;

@@ -49,7 +49,17 @@ public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetByte
     /// corresponds to the sprite's rectangle (the rest is bleed).
     /// </summary>
     /// <param name="exact">Rasterise at exactly the (whole) pixel size: for layers that are blitted, not scaled.</param>
-    public (SKImage Image, SKRect Content) Get(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false)
+    public (SKImage Image, SKRect Content) Get(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false) =>
+        Find(name, art, widthPx, heightPx, exact, note: false)!.Value;
+
+    /// <summary>
+    /// As <see cref="Get"/>, but while <see cref="Collecting"/> a raster not made yet is noted for
+    /// <see cref="RasteriseWanted"/> instead, and null is returned.
+    /// </summary>
+    public (SKImage Image, SKRect Content)? GetOrNote(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false) =>
+        Find(name, art, widthPx, heightPx, exact, note: Collecting);
+
+    private (SKImage Image, SKRect Content)? Find(string name, SpriteArt art, float widthPx, float heightPx, bool exact, bool note)
     {
         int w = exact ? Math.Clamp((int)MathF.Round(widthPx), 1, MaxSide) : Bucket(widthPx);
         int h = exact ? Math.Clamp((int)MathF.Round(heightPx), 1, MaxSide) : Bucket(heightPx);
@@ -63,12 +73,46 @@ public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetByte
             return (node.Value.Image, node.Value.Content);
         }
         Misses++;
-        var entry = Rasterise(key, art, w, h);
-        entry.LastDrawn = _now();
-        _index[key] = _order.AddFirst(entry);
-        _bytes += entry.Bytes;
-        Drop(keep: 1);
-        return (entry.Image, entry.Content);
+        if (note)
+        {
+            if (!_wanted.Exists(x => x.Key == key)) _wanted.Add((key, art));
+            return null;
+        }
+        Add([Rasterise(key, art, w, h)]);
+        return (_order.First!.Value.Image, _order.First.Value.Content);
+    }
+
+    private readonly List<((string, int, int) Key, SpriteArt Art)> _wanted = [];
+
+    /// <summary>True while a frame notes the rasters it lacks rather than making them one by one.</summary>
+    public bool Collecting { get; set; }
+
+    /// <summary>
+    /// Makes the rasters noted while collecting, side by side (each picture's sizes on one thread,
+    /// as a picture's shapes are shared), and stops collecting. False when none was wanted.
+    /// </summary>
+    public bool RasteriseWanted()
+    {
+        Collecting = false;
+        if (_wanted.Count == 0) return false;
+        var made = _wanted.GroupBy(x => x.Art).AsParallel()
+            .SelectMany(sizes => sizes.Select(x => Rasterise(x.Key, x.Art, x.Key.Item2, x.Key.Item3)).ToList())
+            .ToList();
+        _wanted.Clear();
+        Add(made);
+        return true;
+    }
+
+    private void Add(List<Entry> made)
+    {
+        long now = _now();
+        foreach (var entry in made)
+        {
+            entry.LastDrawn = now;
+            _index[entry.Key] = _order.AddFirst(entry);
+            _bytes += entry.Bytes;
+        }
+        Drop(keep: made.Count);
     }
 
     /// <summary>
@@ -103,11 +147,26 @@ public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetByte
     {
         int pad = (int)MathF.Ceiling(art.Bleed * Math.Min(w, h));
         var info = new SKImageInfo(w + 2 * pad, h + 2 * pad, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Clear(SKColors.Transparent);
         var content = new SKRect(pad, pad, pad + w, pad + h);
-        art.Paint(surface.Canvas, content);
-        var image = surface.Snapshot();
+        var bitmap = new SKBitmap(info);
+        bitmap.Erase(SKColors.Transparent);
+        // A backdrop is painted in bands side by side, each thread into its own rows of the one image.
+        int bands = art.PaintsConcurrently ? Math.Clamp(info.Width * info.Height / BandPixels, 1, Environment.ProcessorCount) : 1;
+        int rows = (info.Height + bands - 1) / bands;
+        Parallel.For(0, bands, band =>
+        {
+            int top = band * rows, height = Math.Min(rows, info.Height - top);
+            if (height <= 0) return;
+            using var surface = SKSurface.Create(info.WithSize(info.Width, height), bitmap.GetPixels() + top * bitmap.RowBytes, bitmap.RowBytes);
+            surface.Canvas.Translate(0, -top);
+            art.Paint(surface.Canvas, content);
+        });
+        bitmap.SetImmutable();
+        var image = SKImage.FromBitmap(bitmap);
+        bitmap.Dispose();
         return new Entry(key, image, content, (long)info.Width * info.Height * 4);
     }
+
+    // A band of about this many pixels is worth a thread of its own.
+    private const int BandPixels = 160_000;
 }

@@ -14,6 +14,9 @@ public abstract class SpriteArt
     /// <summary>Extra room around the rectangle (fraction of its smaller side) for shadows and glows.</summary>
     public virtual float Bleed => 0f;
 
+    /// <summary>True when <see cref="Paint"/> may run on several threads at once, each into its own canvas.</summary>
+    public virtual bool PaintsConcurrently => true;
+
     /// <summary>Paints into <paramref name="area"/> (pixels, y down). The canvas is already clear.</summary>
     public abstract void Paint(SKCanvas canvas, SKRect area);
 }

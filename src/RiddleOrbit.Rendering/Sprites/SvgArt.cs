@@ -33,6 +33,9 @@ public sealed class SvgArt : SpriteArt
         return art;
     }
 
+    // Its paths are shared between paints, and a path works out its bounds lazily, unguarded.
+    public override bool PaintsConcurrently => false;
+
     public override void Paint(SKCanvas canvas, SKRect area)
     {
         canvas.Save();

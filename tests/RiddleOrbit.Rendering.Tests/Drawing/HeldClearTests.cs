@@ -15,7 +15,6 @@ public class HeldClearTests
         var s = new SceneFixture(600, 400);
         s.Runtime.Camera.backgroundColor = new Color(0, 0, 1, 1);
         s.Box("Back", Vector2.Zero, new Vector2(600, height), Color.white).sprite = "bg/space";
-        // The first frame resamples; later ones copy the steady background pixel for pixel.
         var old = Frame(s, SKColors.Magenta);
         for (int i = 0; i < 2; i++) old = Frame(s, SKColors.Magenta);
         var other = Frame(s, SKColors.Lime);

@@ -26,11 +26,11 @@ public class RasterCacheTests
         var bg = s.Box("Background", Vector2.Zero, Vector2.Zero, Color.white);
         bg.sprite = "bg/space";
         bg.transform.Stretch();
-        // First frame: a size bucket; once the size holds still, one raster of its exact size.
+        // From the first frame: one raster of its exact size, not a size bucket first.
         using (s.Draw()) { }
         using (s.Draw()) { }
         long misses = s.Sprites.Cache.Misses, hits = s.Sprites.Cache.Hits;
-        Assert.Equal(2, misses);
+        Assert.Equal(1, misses);
         for (int i = 0; i < 3; i++) using (s.Draw()) { }
         Assert.Equal(misses, s.Sprites.Cache.Misses);
         Assert.Equal(hits + 3, s.Sprites.Cache.Hits);
@@ -67,5 +67,43 @@ public class RasterCacheTests
         Assert.Equal(misses, cache.Misses);
         cache.Get("b", art, 64, 64); // the oldest: dropped
         Assert.Equal(misses + 1, cache.Misses);
+    }
+
+    // A backdrop big enough to be painted in bands side by side must come out as if painted whole
+    // (a thin slanted line's smoothing may come out a shade different; a misplaced band would not).
+    [Fact]
+    public void A_picture_painted_in_bands_matches_one_painted_whole()
+    {
+        static void Paint(SkiaSharp.SKCanvas c, SkiaSharp.SKRect r)
+        {
+            using var fill = new SkiaSharp.SKPaint { IsAntialias = true, Shader = SkiaSharp.SKShader.CreateLinearGradient(
+                new(r.Left, r.Top), new(r.Right, r.Bottom), [SkiaSharp.SKColors.Teal, SkiaSharp.SKColors.Gold], SkiaSharp.SKShaderTileMode.Clamp) };
+            c.DrawRect(r, fill);
+            using var ink = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.Purple, StrokeWidth = 9, Style = SkiaSharp.SKPaintStyle.Stroke };
+            c.DrawCircle(r.MidX, r.MidY, r.Width * 0.4f, ink);
+            c.DrawLine(r.Left, r.Top, r.Right, r.Bottom, ink);
+        }
+        var banded = new RasterCache().Get("banded", new VectorArt(Paint, aspectRatio: null, bleed: 0.05f), 900, 1400, exact: true).Image;
+        var whole = new RasterCache().Get("whole", new WholeArt(new VectorArt(Paint, aspectRatio: null, bleed: 0.05f)), 900, 1400, exact: true).Image;
+        using var a = SkiaSharp.SKBitmap.FromImage(banded);
+        using var b = SkiaSharp.SKBitmap.FromImage(whole);
+        var (pa, pb) = (a.Pixels, b.Pixels);
+        Assert.Equal(pb.Length, pa.Length);
+        int differ = 0, most = 0;
+        for (int i = 0; i < pa.Length; i++)
+        {
+            int d = Math.Max(Math.Max(Math.Abs(pa[i].Red - pb[i].Red), Math.Abs(pa[i].Green - pb[i].Green)),
+                Math.Max(Math.Abs(pa[i].Blue - pb[i].Blue), Math.Abs(pa[i].Alpha - pb[i].Alpha)));
+            if (d > 0) differ++;
+            most = Math.Max(most, d);
+        }
+        Assert.True(most <= 64 && differ < pa.Length / 100, $"{differ} pixels differ, by up to {most}");
+    }
+
+    private sealed class WholeArt(SpriteArt inner) : SpriteArt
+    {
+        public override float Bleed => inner.Bleed;
+        public override bool PaintsConcurrently => false;
+        public override void Paint(SkiaSharp.SKCanvas canvas, SkiaSharp.SKRect area) => inner.Paint(canvas, area);
     }
 }
