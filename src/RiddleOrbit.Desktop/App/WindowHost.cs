@@ -5,10 +5,10 @@ using RiddleOrbit.Desktop.Cli;
 using RiddleOrbit.Desktop.Input;
 using RiddleOrbit.Desktop.Platform;
 using RiddleOrbit.Desktop.Presenters;
-using RiddleOrbit.Engine;
 using RiddleOrbit.Engine.Assets;
 using RiddleOrbit.Engine.Logging;
 using RiddleOrbit.Engine.Testing;
+using RiddleOrbit.Rendering.Sprites;
 
 namespace RiddleOrbit.Desktop.App;
 
@@ -37,7 +37,7 @@ public static class WindowHost
         {
             presenter = CreatePresenter(options.Renderer);
             using var session = starting.GetAwaiter().GetResult();
-            SyncScreen(session.Runtime);
+            SyncScreen(session);
             if (options.Script != null) return RunScript(session, presenter, options.Script, output);
             return Loop(session, presenter, options, output);
         }
@@ -155,16 +155,18 @@ public static class WindowHost
         if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != session.Runtime.Screen.width
             || Raylib.GetScreenHeight() != session.Runtime.Screen.height)
         {
-            SyncScreen(session.Runtime);
+            SyncScreen(session);
             presenter.Resize(session.Runtime.Screen.width, session.Runtime.Screen.height);
             session.Renderer.Invalidate();
         }
     }
 
-    private static void SyncScreen(Runtime rt)
+    private static void SyncScreen(GameSession session)
     {
-        rt.Screen.width = Math.Max(1, Raylib.GetScreenWidth());
-        rt.Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+        var screen = session.Runtime.Screen;
+        screen.width = Math.Max(1, Raylib.GetScreenWidth());
+        screen.height = Math.Max(1, Raylib.GetScreenHeight());
+        session.Renderer.Sprites.Cache.BudgetBytes = RasterCache.BudgetFor(screen.width, screen.height);
     }
 
     // The benchmark reads this line to time exec to the first frame of the real binary.

@@ -47,8 +47,6 @@ public sealed class GlPresenter : IPresenter
             reason = "Skia could not create an OpenGL context";
             return null;
         }
-        // As many textures as the renderer keeps rasters: Skia's own default is twice that.
-        context.SetResourceCacheLimit(RasterCache.DefaultBudgetBytes);
         var presenter = new GlPresenter(gl, context, width, height);
         if (presenter._surface == null)
         {
@@ -78,6 +76,8 @@ public sealed class GlPresenter : IPresenter
 
     public void Resize(int width, int height)
     {
+        // As many textures as the renderer keeps rasters, for the same window.
+        _context.SetResourceCacheLimit(RasterCache.BudgetFor(width, height));
         _surface?.Dispose();
         _target?.Dispose();
         _target = new GRBackendRenderTarget(Math.Max(1, width), Math.Max(1, height), 0, 8, new GRGlFramebufferInfo(0, GlRgba8));

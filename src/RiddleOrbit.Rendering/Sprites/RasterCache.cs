@@ -9,9 +9,18 @@ namespace RiddleOrbit.Rendering.Sprites;
 /// Sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
 /// a few times rather than every frame, and a picture is never drawn more than one step enlarged.
 /// </summary>
-public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetBytes, Func<long>? clockMs = null)
+public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, Func<long>? clockMs = null)
 {
-    public const long DefaultBudgetBytes = 128L << 20;
+    public const long MinBudgetBytes = 64L << 20;
+
+    /// <summary>Bytes kept at most; the host sets it for its window (see <see cref="BudgetFor"/>).</summary>
+    public long BudgetBytes { get; set; } = budgetBytes;
+
+    /// <summary>
+    /// About eight screenfuls of pixels: far more than any one screen draws, so nothing is made
+    /// twice in a frame, yet a window dragged through many sizes stays bounded.
+    /// </summary>
+    public static long BudgetFor(int width, int height) => Math.Max(MinBudgetBytes, 8L * 4 * Math.Max(1, width) * Math.Max(1, height));
 
     /// <summary>A raster not drawn for this long is dropped when another is made.</summary>
     public const long StaleAfterMs = 10_000;
@@ -125,7 +134,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.DefaultBudgetByte
     private void Drop(int keep)
     {
         long now = _now();
-        while (_order.Count > keep && (_bytes > budgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
+        while (_order.Count > keep && (_bytes > BudgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
         {
             var last = _order.Last!;
             _order.RemoveLast();
