@@ -10,6 +10,8 @@ using RiddleOrbit.Rendering.Surfaces;
 // Arguments: [frames] [--runs N] [--game-only] (only the game's screens and binary)
 // or --pictures DIR: the screens' settled frames as PNG files, to show a speed-up changed no pixel
 // (and beside each, its hand-written plain drawing).
+// As the game does at its start.
+PixelMemory.ReturnLargeBlocksToTheSystem();
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
 int runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(a => int.TryParse(a, out var r) ? r : 0).FirstOrDefault(5);
 bool gameOnly = args.Contains("--game-only");

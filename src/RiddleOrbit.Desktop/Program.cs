@@ -1,6 +1,7 @@
 using RiddleOrbit.Desktop.App;
 using RiddleOrbit.Desktop.Cli;
 using RiddleOrbit.Desktop.Tools;
+using RiddleOrbit.Rendering.Surfaces;
 
 namespace RiddleOrbit.Desktop;
 
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        PixelMemory.ReturnLargeBlocksToTheSystem();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

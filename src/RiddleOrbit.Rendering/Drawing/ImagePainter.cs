@@ -65,7 +65,7 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         _paint.Color = new SKColor(255, 255, 255, Colours.Byte(tint.a * alpha));
         _paint.ColorFilter = TintFilter(tint);
         var device = canvas.TotalMatrix.MapRect(area);
-        bool blit = wPx * hPx >= BlitArea && IsAxisAligned(canvas.TotalMatrix) && SizeIsSteady(image, device);
+        bool blit = IsAxisAligned(canvas.TotalMatrix) && SizeIsSteady(image, device);
         // Pages of a swiped strip lie beside the frame: nothing to draw, nothing to rasterise or tint.
         float bleed = art.Bleed * Math.Min(device.Width, device.Height) + 1;
         if (!SKRect.Inflate(device, bleed, bleed).IntersectsWith(canvas.DeviceClipBounds))
@@ -83,27 +83,27 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
         _paint.ColorFilter = null;
     }
 
-    // Full-screen layers and cards are drawn pixel for pixel from an image of their exact size:
-    // a copy instead of a resampling of a million pixels a frame.
-    private const float BlitArea = 256 * 256;
-
+    // A settled, unturned picture, from a full-screen layer to an icon, is drawn pixel for pixel
+    // from an image of its exact size: a copy instead of a resampling every frame.
     // A picture whose size changes from frame to frame (a popping panel) would be rasterised
     // afresh every frame at its exact size; it goes through the size buckets until it settles.
     // A picture seen for the first time is taken to be settled, as most are: rasterising it first
     // in a bucket would only make it twice.
-    private readonly ConditionalWeakTable<Image, StrongBox<SKSizeI>> _lastSize = new();
+    private readonly ConditionalWeakTable<Image, StrongBox<(SKSizeI Size, long Frame, bool Steady)>> _lastSize = new();
+
+    /// <summary>The frame being drawn: a frame drawn twice (to add pictures it lacked) judges sizes once.</summary>
+    public long Frame { get; set; }
 
     private bool SizeIsSteady(Image image, SKRect device)
     {
         var size = new SKSizeI((int)MathF.Round(device.Width), (int)MathF.Round(device.Height));
         if (!_lastSize.TryGetValue(image, out var last))
         {
-            _lastSize.Add(image, new StrongBox<SKSizeI>(size));
+            _lastSize.Add(image, new StrongBox<(SKSizeI, long, bool)>((size, Frame, true)));
             return true;
         }
-        bool steady = last.Value == size;
-        last.Value = size;
-        return steady;
+        if (last.Value.Frame != Frame) last.Value = (size, Frame, last.Value.Size == size);
+        return last.Value.Steady;
     }
 
     private void Blit(SKCanvas canvas, string name, SpriteArt art, SKRect area, HeldClear clear)

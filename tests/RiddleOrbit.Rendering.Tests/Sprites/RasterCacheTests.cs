@@ -47,7 +47,8 @@ public class RasterCacheTests
             star.transform.localScale = new Vector3(size / 100f, size / 100f, 1);
             using (s.Draw()) { }
         }
-        Assert.InRange(s.Sprites.Cache.Misses, 1, 2);
+        // Its first, settled-looking size exactly, then a bucket or two while it grows.
+        Assert.InRange(s.Sprites.Cache.Misses, 1, 3);
     }
 
     [Fact]
