@@ -115,15 +115,13 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
             clear.Apply(canvas);
             return;
         }
-        if (sprites.Cache.GetOrNote(name, art, snapped.Width, snapped.Height, exact: true) is not var (raster, content)) return;
+        // The tint is baked into the raster, so the copy needs no colour filter.
+        var tint = _paint.ColorFilter == null ? SKColors.White : _tint;
+        _paint.ColorFilter = null;
+        if (sprites.Cache.GetOrNote(name, art, snapped.Width, snapped.Height, exact: true, tint) is not var (raster, content)) return;
         var dest = SKRect.Create(snapped.Left - content.Left, snapped.Top - content.Top, raster.Width, raster.Height);
-        if (_paint.ColorFilter is { } filter)
-        {
-            raster = _tinted.Get(raster, _tint, filter);
-            _paint.ColorFilter = null;
-        }
         // An opaque picture drawn at full strength replaces what is under it: a copy, not a blend.
-        bool opaque = _paint.Color.Alpha == 255 && _paint.ColorFilter == null && _opacity.IsOpaque(raster);
+        bool opaque = _paint.Color.Alpha == 255 && _opacity.IsOpaque(raster);
         if (opaque) clear.ApplyAround(canvas, dest);
         else clear.Apply(canvas);
         _paint.BlendMode = opaque ? SKBlendMode.Src : SKBlendMode.SrcOver;
@@ -135,7 +133,6 @@ internal sealed class ImagePainter(SpriteRegistry sprites)
     }
 
     private readonly RasterOpacity _opacity = new();
-    private readonly TintedRasters _tinted = new();
     private SKColor _tint;
 
     private static bool IsAxisAligned(SKMatrix m) =>

@@ -29,11 +29,11 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     private const float Step = 1.09f;
     private const int MaxSide = 4096;
 
-    private readonly Dictionary<(string, int, int), LinkedListNode<Entry>> _index = new();
+    private readonly Dictionary<(string, int, int, SKColor), LinkedListNode<Entry>> _index = new();
     private readonly LinkedList<Entry> _order = new();
     private long _bytes;
 
-    private sealed record Entry((string, int, int) Key, SKImage Image, SKRect Content, long Bytes)
+    private sealed record Entry((string, int, int, SKColor) Key, SKImage Image, SKRect Content, long Bytes)
     {
         public long LastDrawn;
     }
@@ -58,21 +58,22 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     /// corresponds to the sprite's rectangle (the rest is bleed).
     /// </summary>
     /// <param name="exact">Rasterise at exactly the (whole) pixel size: for layers that are blitted, not scaled.</param>
-    public (SKImage Image, SKRect Content) Get(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false) =>
-        Find(name, art, widthPx, heightPx, exact, note: false)!.Value;
+    /// <param name="tint">Multiplied into the raster (white: none), so that it is drawn with no colour filter.</param>
+    public (SKImage Image, SKRect Content) Get(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false, SKColor? tint = null) =>
+        Find(name, art, widthPx, heightPx, exact, tint ?? SKColors.White, note: false)!.Value;
 
     /// <summary>
     /// As <see cref="Get"/>, but while <see cref="Collecting"/> a raster not made yet is noted for
     /// <see cref="RasteriseWanted"/> instead, and null is returned.
     /// </summary>
-    public (SKImage Image, SKRect Content)? GetOrNote(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false) =>
-        Find(name, art, widthPx, heightPx, exact, note: Collecting);
+    public (SKImage Image, SKRect Content)? GetOrNote(string name, SpriteArt art, float widthPx, float heightPx, bool exact = false, SKColor? tint = null) =>
+        Find(name, art, widthPx, heightPx, exact, tint ?? SKColors.White, note: Collecting);
 
-    private (SKImage Image, SKRect Content)? Find(string name, SpriteArt art, float widthPx, float heightPx, bool exact, bool note)
+    private (SKImage Image, SKRect Content)? Find(string name, SpriteArt art, float widthPx, float heightPx, bool exact, SKColor tint, bool note)
     {
         int w = exact ? Math.Clamp((int)MathF.Round(widthPx), 1, MaxSide) : Bucket(widthPx);
         int h = exact ? Math.Clamp((int)MathF.Round(heightPx), 1, MaxSide) : Bucket(heightPx);
-        var key = (name, w, h);
+        var key = (name, w, h, tint);
         if (_index.TryGetValue(key, out var node))
         {
             Hits++;
@@ -87,11 +88,11 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
             if (!_wanted.Exists(x => x.Key == key)) _wanted.Add((key, art));
             return null;
         }
-        Add([Rasterise(key, art, w, h)]);
+        Add([Rasterise(key, art)]);
         return (_order.First!.Value.Image, _order.First.Value.Content);
     }
 
-    private readonly List<((string, int, int) Key, SpriteArt Art)> _wanted = [];
+    private readonly List<((string, int, int, SKColor) Key, SpriteArt Art)> _wanted = [];
 
     /// <summary>True while a frame notes the rasters it lacks rather than making them one by one.</summary>
     public bool Collecting { get; set; }
@@ -105,7 +106,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
         Collecting = false;
         if (_wanted.Count == 0) return false;
         var made = _wanted.GroupBy(x => x.Art).AsParallel()
-            .SelectMany(sizes => sizes.Select(x => Rasterise(x.Key, x.Art, x.Key.Item2, x.Key.Item3)).ToList())
+            .SelectMany(sizes => sizes.Select(x => Rasterise(x.Key, x.Art)).ToList())
             .ToList();
         _wanted.Clear();
         Add(made);
@@ -152,8 +153,9 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
         _bytes = 0;
     }
 
-    private static Entry Rasterise((string, int, int) key, SpriteArt art, int w, int h)
+    private static Entry Rasterise((string, int, int, SKColor) key, SpriteArt art)
     {
+        var (_, w, h, tint) = key;
         int pad = (int)MathF.Ceiling(art.Bleed * Math.Min(w, h));
         var info = new SKImageInfo(w + 2 * pad, h + 2 * pad, SKColorType.Bgra8888, SKAlphaType.Premul);
         var content = new SKRect(pad, pad, pad + w, pad + h);
@@ -169,6 +171,11 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
             using var surface = SKSurface.Create(info.WithSize(info.Width, height), bitmap.GetPixels() + top * bitmap.RowBytes, bitmap.RowBytes);
             surface.Canvas.Translate(0, -top);
             art.Paint(surface.Canvas, content);
+            if (tint != SKColors.White)
+            {
+                using var multiply = new SKPaint { Color = tint, BlendMode = SKBlendMode.Modulate };
+                surface.Canvas.DrawPaint(multiply);
+            }
         });
         bitmap.SetImmutable();
         var image = SKImage.FromBitmap(bitmap);

@@ -70,6 +70,23 @@ public class RasterCacheTests
         Assert.Equal(misses + 1, cache.Misses);
     }
 
+    // Tinted pictures are copied as they are, with no colour filter per frame: the tint is in the raster.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(900)] // painted in bands
+    public void A_tinted_raster_is_the_picture_multiplied_by_the_tint_and_is_made_once(int side)
+    {
+        var cache = new RasterCache();
+        var art = new VectorArt((c, r) => c.Clear(SkiaSharp.SKColors.White), aspectRatio: null);
+        var tint = new SkiaSharp.SKColor(255, 128, 0);
+        var tinted = cache.Get("white", art, side, side, exact: true, tint).Image;
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(tinted);
+        Assert.Equal(tint, bitmap.GetPixel(side / 2, side - 1));
+        Assert.Same(tinted, cache.Get("white", art, side, side, exact: true, tint).Image);
+        Assert.NotSame(tinted, cache.Get("white", art, side, side, exact: true).Image);
+        Assert.Equal(2, cache.Misses);
+    }
+
     // A backdrop big enough to be painted in bands side by side must come out as if painted whole
     // (a thin slanted line's smoothing may come out a shade different; a misplaced band would not).
     [Fact]
