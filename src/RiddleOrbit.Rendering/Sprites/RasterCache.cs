@@ -98,18 +98,26 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     public bool Collecting { get; set; }
 
     /// <summary>
-    /// Makes the rasters noted while collecting, side by side (each picture's sizes on one thread,
-    /// as a picture's shapes are shared), and stops collecting. False when none was wanted.
+    /// Makes the rasters noted while collecting, side by side, and stops collecting. False when
+    /// none was wanted. The work is one flat list, so that no thread waits on another's share.
     /// </summary>
     public bool RasteriseWanted()
     {
         Collecting = false;
         if (_wanted.Count == 0) return false;
-        var made = _wanted.GroupBy(x => x.Art).AsParallel()
-            .SelectMany(sizes => sizes.Select(x => Rasterise(x.Key, x.Art)).ToList())
-            .ToList();
+        var jobs = _wanted.Select(x => new RasterJob(x.Key, x.Art)).ToList();
         _wanted.Clear();
-        Add(made);
+        // A picture that must not be painted twice at once paints all its sizes on one thread.
+        var work = jobs.Where(j => j.Art.PaintsConcurrently).SelectMany(j => Enumerable.Range(0, j.Bands).Select(b => (Jobs: new[] { j }, Band: b)))
+            .Concat(jobs.Where(j => !j.Art.PaintsConcurrently).GroupBy(j => j.Art).Select(g => (Jobs: g.ToArray(), Band: -1)))
+            .ToList();
+        Parallel.ForEach(work, w =>
+        {
+            foreach (var job in w.Jobs)
+                if (w.Band >= 0) job.Paint(w.Band);
+                else for (int b = 0; b < job.Bands; b++) job.Paint(b);
+        });
+        Add(jobs.Select(j => j.Finish()).ToList());
         return true;
     }
 
@@ -155,34 +163,64 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
 
     private static Entry Rasterise((string, int, int, SKColor) key, SpriteArt art)
     {
-        var (_, w, h, tint) = key;
-        int pad = (int)MathF.Ceiling(art.Bleed * Math.Min(w, h));
-        var info = new SKImageInfo(w + 2 * pad, h + 2 * pad, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var content = new SKRect(pad, pad, pad + w, pad + h);
-        var bitmap = new SKBitmap(info);
-        bitmap.Erase(SKColors.Transparent);
-        // A backdrop is painted in bands side by side, each thread into its own rows of the one image.
-        int bands = art.PaintsConcurrently ? Math.Clamp(info.Width * info.Height / BandPixels, 1, Environment.ProcessorCount) : 1;
-        int rows = (info.Height + bands - 1) / bands;
-        Parallel.For(0, bands, band =>
+        var job = new RasterJob(key, art);
+        Parallel.For(0, job.Bands, job.Paint);
+        return job.Finish();
+    }
+
+    /// <summary>
+    /// One raster being made. A backdrop is painted in bands side by side, each thread into its
+    /// own rows of the one image.
+    /// </summary>
+    private sealed class RasterJob
+    {
+        // A band of about this many pixels is worth a thread of its own.
+        private const int BandPixels = 160_000;
+
+        private readonly (string, int, int, SKColor) _key;
+        private readonly SKImageInfo _info;
+        private readonly SKRect _content;
+        private readonly SKBitmap _bitmap;
+        private readonly int _rows;
+
+        public RasterJob((string, int, int, SKColor) key, SpriteArt art)
         {
-            int top = band * rows, height = Math.Min(rows, info.Height - top);
+            var (_, w, h, _) = key;
+            _key = key;
+            Art = art;
+            int pad = (int)MathF.Ceiling(art.Bleed * Math.Min(w, h));
+            _info = new SKImageInfo(w + 2 * pad, h + 2 * pad, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _content = new SKRect(pad, pad, pad + w, pad + h);
+            _bitmap = new SKBitmap(_info);
+            _bitmap.Erase(SKColors.Transparent);
+            Bands = art.PaintsConcurrently ? Math.Clamp(_info.Width * _info.Height / BandPixels, 1, Environment.ProcessorCount) : 1;
+            _rows = (_info.Height + Bands - 1) / Bands;
+        }
+
+        public SpriteArt Art { get; }
+        public int Bands { get; }
+
+        public void Paint(int band)
+        {
+            int top = band * _rows, height = Math.Min(_rows, _info.Height - top);
             if (height <= 0) return;
-            using var surface = SKSurface.Create(info.WithSize(info.Width, height), bitmap.GetPixels() + top * bitmap.RowBytes, bitmap.RowBytes);
+            using var surface = SKSurface.Create(_info.WithSize(_info.Width, height), _bitmap.GetPixels() + top * _bitmap.RowBytes, _bitmap.RowBytes);
             surface.Canvas.Translate(0, -top);
-            art.Paint(surface.Canvas, content);
+            Art.Paint(surface.Canvas, _content);
+            var tint = _key.Item4;
             if (tint != SKColors.White)
             {
                 using var multiply = new SKPaint { Color = tint, BlendMode = SKBlendMode.Modulate };
                 surface.Canvas.DrawPaint(multiply);
             }
-        });
-        bitmap.SetImmutable();
-        var image = SKImage.FromBitmap(bitmap);
-        bitmap.Dispose();
-        return new Entry(key, image, content, (long)info.Width * info.Height * 4);
-    }
+        }
 
-    // A band of about this many pixels is worth a thread of its own.
-    private const int BandPixels = 160_000;
+        public Entry Finish()
+        {
+            _bitmap.SetImmutable();
+            var image = SKImage.FromBitmap(_bitmap);
+            _bitmap.Dispose();
+            return new Entry(_key, image, _content, (long)_info.Width * _info.Height * 4);
+        }
+    }
 }
