@@ -12,7 +12,7 @@ public sealed class Lifecycle(Runtime runtime)
     private readonly BehaviourList _updates = new();
     private readonly BehaviourList _lateUpdates = new();
     private readonly BehaviourList _fixedUpdates = new();
-    private readonly List<Behaviour> _awaitingStart = new();
+    private List<Behaviour> _awaitingStart = new(), _startBatch = new();
     private readonly List<Behaviour> _deferredAwake = new();
     private int _buildDepth;
 
@@ -103,8 +103,9 @@ public sealed class Lifecycle(Runtime runtime)
     internal void RunStarts()
     {
         if (_awaitingStart.Count == 0) return;
-        var batch = _awaitingStart.ToArray();
-        _awaitingStart.Clear();
+        // This frame's batch; behaviours made by a Start, or still inactive, wait for the next.
+        var batch = _awaitingStart;
+        (_awaitingStart, _startBatch) = (_startBatch, batch);
         foreach (var b in batch)
         {
             if (b.IsDestroying) continue;
@@ -112,6 +113,7 @@ public sealed class Lifecycle(Runtime runtime)
             b.Started = true;
             Guard(b, "Start", static b => b.Start());
         }
+        batch.Clear();
     }
 
     // The walks are cached delegates: a frame allocates nothing for its handlers.

@@ -58,8 +58,15 @@ public static class LanguageTable
     /// <summary>False for values that are not members, e.g. a number read back from a damaged preference.</summary>
     public static bool TryFor(SupportedLanguages language, [NotNullWhen(true)] out LanguageInfo? info)
     {
-        info = Array.Find(Rows, r => r.Language == language);
-        return info is not null;
+        // A loop, not a search with a lambda: this is asked every frame.
+        foreach (var row in Rows)
+        {
+            if (row.Language != language) continue;
+            info = row;
+            return true;
+        }
+        info = null;
+        return false;
     }
 
     private static LanguageInfo Row(int index, string code, SupportedLanguages language, string tag, bool rightToLeft = false) =>

@@ -15,14 +15,16 @@ public sealed class Timers(Runtime runtime)
     {
         var now = runtime.Time.time;
         if (!AnyDue(now)) return; // most frames: a quick look, no allocation
-        var due = _entries.Where(e => e.Due <= now + 1e-9).OrderBy(e => e.Due).ToArray();
-        foreach (var e in due)
+        foreach (var e in Due(now))
         {
             // An earlier call of this batch may have cancelled this one (CancelInvoke).
             if (!_entries.Remove(e)) continue;
             HandlerGuard.Run(runtime, "delayed call", e.Action);
         }
     }
+
+    // Apart from Tick, so that its lambda's captured time is allocated only when something is due.
+    private Entry[] Due(double now) => _entries.Where(e => e.Due <= now + 1e-9).OrderBy(e => e.Due).ToArray();
 
     private bool AnyDue(double now)
     {

@@ -18,10 +18,17 @@ public sealed class GridLayoutGroup : Behaviour
 
     protected internal override void LateUpdate() => Arrange();
 
+    // Filled afresh by each arrangement: laying out every frame allocates nothing.
+    private readonly List<RectTransform> _cells = [];
+
     public void Arrange()
     {
         var t = transform;
-        var cells = t.Children.Where(c => c.gameObject.activeSelf && !c.IsDestroying).ToList();
+        var cells = _cells;
+        cells.Clear();
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is { } c && c.gameObject.activeSelf && !c.IsDestroying) cells.Add(c);
         int cols = columns > 0 ? columns
             : Math.Max(1, (int)((t.rect.width - paddingLeft + spacing.X) / (cellSize.X + spacing.X)));
         float rowWidth = cols * cellSize.X + (cols - 1) * spacing.X;
