@@ -123,9 +123,11 @@ public static class WindowHost
             }
             if (now - lastTrim > TrimEverySeconds)
             {
+                // Textures unused for a while go only after a drawn frame: on a still screen, those
+                // of the pictures it shows would count as unused too.
+                if (lastChange >= lastTrim) presenter.Trim();
                 lastTrim = now;
                 session.Renderer.Trim();
-                presenter.Trim();
             }
             Raylib.PollInputEvents();
             if (++frames >= target)

@@ -65,6 +65,7 @@ public sealed class SceneRenderer : INodeVisitor
         // The pictures a frame lacks (a new screen's) are made side by side rather than one after
         // another, and then the frame is drawn again with all of them.
         _images.Frame = FramesDrawn;
+        Sprites.Cache.BeginFrame();
         Sprites.Cache.Collecting = true;
         bool lacked;
         try { DrawFrame(runtime, canvas); }

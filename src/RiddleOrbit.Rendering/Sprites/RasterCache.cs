@@ -3,10 +3,10 @@ using SkiaSharp;
 namespace RiddleOrbit.Rendering.Sprites;
 
 /// <summary>
-/// Rasterised sprites by (name, size bucket), least recently used dropped beyond a byte budget.
-/// Sizes not drawn for a while (the window's old sizes, a first frame's bucket before the exact
-/// raster) go at the next rasterisation, so memory follows what is on screen.
-/// Sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
+/// Rasterised sprites by (name, exact size or size bucket, tint), least recently used dropped
+/// beyond a byte budget. Sizes not drawn for a while (the window's old sizes, a tween's buckets)
+/// go at the next rasterisation or trim, so memory follows what is on screen; what the last frame
+/// drew stays while the screen is still. Bucketed sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
 /// a few times rather than every frame, and a picture is never drawn more than one step enlarged.
 /// </summary>
 public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, Func<long>? clockMs = null)
@@ -36,6 +36,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     private sealed record Entry((string, int, int, SKColor) Key, SKImage Image, SKRect Content, long Bytes)
     {
         public long LastDrawn;
+        public long LastFrame;
     }
 
     public long Hits { get; private set; }
@@ -78,6 +79,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
         {
             Hits++;
             node.Value.LastDrawn = _now();
+            node.Value.LastFrame = _frame;
             _order.Remove(node);
             _order.AddFirst(node);
             return (node.Value.Image, node.Value.Content);
@@ -127,11 +129,20 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
         foreach (var entry in made)
         {
             entry.LastDrawn = now;
+            entry.LastFrame = _frame;
             _index[entry.Key] = _order.AddFirst(entry);
             _bytes += entry.Bytes;
         }
         Drop(keep: made.Count);
     }
+
+    private long _frame;
+
+    /// <summary>A new frame is drawn: what it draws is on screen until the next one, however long that takes.</summary>
+    public void BeginFrame() => _frame++;
+
+    // What the last frame drew is still on screen: a screen left still keeps its pictures.
+    private bool Stale(Entry entry, long now) => entry.LastFrame != _frame && now - entry.LastDrawn > StaleAfterMs;
 
     /// <summary>
     /// Drops the rasters not drawn for a while. Rasterising does it too; a screen left still makes
@@ -143,7 +154,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     private void Drop(int keep)
     {
         long now = _now();
-        while (_order.Count > keep && (_bytes > BudgetBytes || now - _order.Last!.Value.LastDrawn > StaleAfterMs))
+        while (_order.Count > keep && (_bytes > BudgetBytes || Stale(_order.Last!.Value, now)))
         {
             var last = _order.Last!;
             _order.RemoveLast();

@@ -14,11 +14,14 @@ public class RasterCacheAgeTests
         long now = 0;
         var cache = new RasterCache(clockMs: () => now);
         var art = new VectorArt((c, r) => c.Clear(SKColors.Red), aspectRatio: null);
+        cache.BeginFrame();
         cache.Get("old", art, 64, 64);
         cache.Get("kept", art, 64, 64);
         now = RasterCache.StaleAfterMs / 2;
+        cache.BeginFrame();
         cache.Get("kept", art, 64, 64);
         now = RasterCache.StaleAfterMs + 1;
+        cache.BeginFrame();
         cache.Get("new", art, 64, 64);
         Assert.Equal(2, cache.Count);
         long misses = cache.Misses;
@@ -28,22 +31,28 @@ public class RasterCacheAgeTests
         Assert.Equal(misses + 1, cache.Misses);
     }
 
+    // Left still, a screen keeps what it shows, and lets go of what it showed before.
     [Fact]
-    public void A_still_screen_lets_go_of_stale_sizes_at_a_trim()
+    public void A_still_screen_keeps_its_last_frame_and_lets_go_of_stale_sizes_at_a_trim()
     {
         long now = 0;
         var cache = new RasterCache(clockMs: () => now);
         var art = new VectorArt((c, r) => c.Clear(SKColors.Red), aspectRatio: null);
-        cache.Get("first-frame bucket", art, 70, 70);
+        cache.BeginFrame();
+        cache.Get("old size", art, 70, 70, exact: true);
         cache.Get("shown", art, 64, 64, exact: true);
         now = RasterCache.StaleAfterMs / 2;
+        cache.BeginFrame();
         cache.Get("shown", art, 64, 64, exact: true);
         cache.Trim();
         Assert.Equal(2, cache.Count);
-        now = RasterCache.StaleAfterMs + 1;
+        now = 100 * RasterCache.StaleAfterMs;
         cache.Trim();
         Assert.Equal(1, cache.Count);
         Assert.Equal(64L * 64 * 4, cache.Bytes);
+        long misses = cache.Misses;
+        cache.Get("shown", art, 64, 64, exact: true);
+        Assert.Equal(misses, cache.Misses);
     }
 
     // Side by side, as the planet menu's pages are: only the one in view is rasterised.
