@@ -6,8 +6,9 @@ namespace RiddleOrbit.Rendering.Sprites;
 /// Rasterised sprites by (name, exact size or size bucket, tint), least recently used dropped
 /// beyond a byte budget. Sizes not drawn for a while (the window's old sizes, a tween's buckets)
 /// go at the next rasterisation or trim, so memory follows what is on screen; what the last frame
-/// drew stays while the screen is still. Bucketed sizes are rounded up to steps of about 9 %, so a tween that grows a picture re-rasterises it
-/// a few times rather than every frame, and a picture is never drawn more than one step enlarged.
+/// drew stays while the screen is still. Bucketed sizes are rounded up to steps of about 9 %, so a
+/// tween that grows a picture re-rasterises it a few times rather than every frame, and a picture
+/// is never drawn more than one step enlarged.
 /// </summary>
 public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, Func<long>? clockMs = null)
 {
@@ -22,7 +23,7 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
     /// </summary>
     public static long BudgetFor(int width, int height) => Math.Max(MinBudgetBytes, 8L * 4 * Math.Max(1, width) * Math.Max(1, height));
 
-    /// <summary>A raster not drawn for this long is dropped when another is made.</summary>
+    /// <summary>A raster not drawn for this long (and not by the last frame) is dropped at the next rasterisation or trim.</summary>
     public const long StaleAfterMs = 10_000;
 
     private readonly Func<long> _now = clockMs ?? (() => Environment.TickCount64);
@@ -109,16 +110,17 @@ public sealed class RasterCache(long budgetBytes = RasterCache.MinBudgetBytes, F
         if (_wanted.Count == 0) return false;
         var jobs = _wanted.Select(x => new RasterJob(x.Key, x.Art)).ToList();
         _wanted.Clear();
-        // A picture that must not be painted twice at once paints all its sizes on one thread.
-        var work = jobs.Where(j => j.Art.PaintsConcurrently).SelectMany(j => Enumerable.Range(0, j.Bands).Select(b => (Jobs: new[] { j }, Band: b)))
-            .Concat(jobs.Where(j => !j.Art.PaintsConcurrently).GroupBy(j => j.Art).Select(g => (Jobs: g.ToArray(), Band: -1)))
-            .ToList();
-        Parallel.ForEach(work, w =>
-        {
-            foreach (var job in w.Jobs)
-                if (w.Band >= 0) job.Paint(w.Band);
-                else for (int b = 0; b < job.Bands; b++) job.Paint(b);
-        });
+        var work = new List<Action>();
+        foreach (var job in jobs.Where(j => j.Art.PaintsConcurrently))
+            for (int band = 0; band < job.Bands; band++)
+            {
+                int b = band;
+                work.Add(() => job.Paint(b));
+            }
+        // A picture that must not be painted twice at once (one band each) paints all its sizes on one thread.
+        foreach (var sizes in jobs.Where(j => !j.Art.PaintsConcurrently).GroupBy(j => j.Art))
+            work.Add(() => { foreach (var job in sizes) job.Paint(0); });
+        Parallel.Invoke([.. work]);
         Add(jobs.Select(j => j.Finish()).ToList());
         return true;
     }
